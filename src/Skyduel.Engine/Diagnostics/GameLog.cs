@@ -1,0 +1,52 @@
+namespace Skyduel.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Plain log lines; the host adds sinks (stderr, a file). Errors are counted for the run summary.</summary>
+public sealed class GameLog
+{
+    public event Action<LogLevel, string>? Written;
+
+    public int ErrorCount { get; private set; }
+
+    public int WarningCount { get; private set; }
+
+    public void Info(string line) => Write(LogLevel.Info, line);
+
+    public void Warning(string line)
+    {
+        WarningCount++;
+        Write(LogLevel.Warning, line);
+    }
+
+    public void Error(string line)
+    {
+        ErrorCount++;
+        Write(LogLevel.Error, line);
+    }
+
+    public void Exception(Exception e, string context) => Error($"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    private void Write(LogLevel level, string line)
+    {
+        var handlers = Written;
+        if (handlers == null)
+        {
+            return;
+        }
+
+        try
+        {
+            handlers(level, line);
+        }
+        catch (IOException)
+        {
+            // A full disk or a closed stderr must not take the game down with it.
+        }
+    }
+}

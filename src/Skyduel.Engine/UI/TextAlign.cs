@@ -1,0 +1,8 @@
+namespace Skyduel.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

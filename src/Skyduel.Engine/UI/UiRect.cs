@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Skyduel.Engine.UI;
+
+/// <summary>
+/// Places a UI object inside its parent's rectangle. Canvas units, origin top-left, y down; anchors and pivot
+/// run from (0, 0) top-left to (1, 1) bottom-right. With equal anchors <see cref="Size"/> is the size; with
+/// stretched anchors it is added to the anchored span. <see cref="Scale"/> grows the rectangle about its pivot.
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Offset of the pivot from the anchor point, canvas units, y down.</summary>
+    public Vector2 Position { get; set; }
+
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    /// <summary>Anchors all four corners to the parent's corners, so the rectangle fills it.</summary>
+    public UiRect Stretch(float inset = 0f)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Size = new Vector2(-2f * inset, -2f * inset);
+        Position = Vector2.Zero;
+        return this;
+    }
+
+    /// <summary>Pins the rectangle to an anchor point of the parent (pivot at the same point).</summary>
+    public UiRect Place(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = anchor;
+        Position = position;
+        Size = size;
+        return this;
+    }
+
+    /// <summary>The rectangle in canvas units.</summary>
+    public UiRectF CanvasRect
+    {
+        get
+        {
+            var parent = ParentRect();
+            var min = new Vector2(parent.X, parent.Y) + AnchorMin * new Vector2(parent.Width, parent.Height);
+            var max = new Vector2(parent.X, parent.Y) + AnchorMax * new Vector2(parent.Width, parent.Height);
+            var size = (max - min + Size) * Scale;
+            var pivotPoint = min + (max - min) * Pivot + Position;
+            var corner = pivotPoint - size * Pivot;
+            return new UiRectF(corner.X, corner.Y, size.X, size.Y);
+        }
+    }
+
+    /// <summary>A canvas point relative to the rectangle's centre, y up (for angles).</summary>
+    public Vector2 CanvasToLocal(Vector2 canvasPoint)
+    {
+        var c = CanvasRect.Center;
+        return new Vector2(canvasPoint.X - c.X, c.Y - canvasPoint.Y);
+    }
+
+    private UiRectF ParentRect()
+    {
+        var parent = Transform.Parent;
+        if (parent == null)
+        {
+            return World.Ui.CanvasBounds;
+        }
+
+        var rect = parent.GameObject.GetComponent<UiRect>();
+        return rect?.CanvasRect ?? World.Ui.CanvasBounds;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Skyduel.Engine.UI;
+
+/// <summary>
+/// The UI event system. The canvas is 1080 units tall and as wide as the window's aspect allows (a 1920×1080
+/// reference scaled by height). Before Update each frame it turns the input state's pointer into press, drag,
+/// release and click events for the topmost raycast target under the pointer.
+/// </summary>
+public sealed class UiSystem
+{
+    public const float ReferenceHeight = 1080f;
+
+    private readonly World _world;
+    private readonly List<UiCanvas> _canvases = new(4);
+    private readonly List<GameObject> _order = new(128);
+    private readonly PointerEventData _event = new();
+    private GameObject? _downTarget;
+    private GameObject? _clickTarget;
+    private GameObject? _dragTarget;
+    private Vector2 _lastPointer;
+
+    internal UiSystem(World world) => _world = world;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Scale => _world.Screen.Height / ReferenceHeight;
+
+    public UiRectF CanvasBounds => new(0f, 0f, _world.Screen.Width / Scale, ReferenceHeight);
+
+    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / Scale;
+
+    /// <summary>Fills <paramref name="into"/> with the active UI objects in drawing order (back to front).</summary>
+    public void CollectDrawOrder(List<GameObject> into)
+    {
+        into.Clear();
+        for (var c = 0; c < _canvases.Count; c++)
+        {
+            var canvas = _canvases[c];
+            if (canvas.GameObject.ActiveInHierarchy)
+            {
+                Collect(canvas.Transform, into);
+            }
+        }
+    }
+
+    /// <summary>The topmost active raycast target under a screen point, or null.</summary>
+    public GameObject? HitTest(Vector2 screenPoint)
+    {
+        CollectDrawOrder(_order);
+        var p = ScreenToCanvas(screenPoint);
+        for (var i = _order.Count - 1; i >= 0; i--)
+        {
+            var obj = _order[i];
+            var image = obj.GetComponent<UiImage>();
+            if (image is { RaycastTarget: true, IsActiveAndEnabled: true } && obj.GetComponent<UiRect>() is { } rect && rect.CanvasRect.Contains(p))
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Clicks the active button of that name, as a press and release over it would. For tests and scripted play.</summary>
+    public void ClickButton(string name)
+    {
+        var obj = _world.Find(name) ?? throw new InvalidOperationException($"No active UI object named '{name}'.");
+        var button = obj.GetComponent<UiButton>() ?? throw new InvalidOperationException($"'{name}' has no UiButton.");
+        if (!button.Interactable)
+        {
+            throw new InvalidOperationException($"Button '{name}' is not interactable.");
+        }
+
+        button.Click();
+    }
+
+    internal void AddCanvas(UiCanvas canvas)
+    {
+        _canvases.Add(canvas);
+        _canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    internal void RemoveCanvas(UiCanvas canvas) => _canvases.Remove(canvas);
+
+    internal void Dispatch()
+    {
+        var input = _world.Input;
+        var position = input.PointerPosition;
+        _event.ScreenPosition = position;
+        _event.CanvasPosition = ScreenToCanvas(position);
+        if (input.WasPointerPressed)
+        {
+            var hit = HitTest(position);
+            _downTarget = FindHandler<IPointerDownHandler>(hit);
+            _clickTarget = FindHandler<IPointerClickHandler>(hit);
+            _dragTarget = FindHandler<IDragHandler>(hit);
+            _event.PressTarget = hit;
+            Send<IPointerDownHandler>(_downTarget);
+        }
+        else if (input.IsPointerDown && position != _lastPointer && _dragTarget.IsAlive())
+        {
+            Send<IDragHandler>(_dragTarget);
+        }
+
+        if (input.WasPointerReleased)
+        {
+            Send<IPointerUpHandler>(_downTarget);
+            if (_clickTarget.IsAlive() && _clickTarget.ActiveInHierarchy)
+            {
+                var over = HitTest(position);
+                if (over != null && over.Transform.IsChildOf(_clickTarget.Transform))
+                {
+                    Send<IPointerClickHandler>(_clickTarget);
+                }
+            }
+
+            _downTarget = null;
+            _clickTarget = null;
+            _dragTarget = null;
+        }
+
+        _lastPointer = position;
+    }
+
+    private static GameObject? FindHandler<T>(GameObject? hit) where T : class
+    {
+        for (var t = hit?.Transform; t != null; t = t.Parent)
+        {
+            if (FirstEnabled<T>(t.GameObject) != null)
+            {
+                return t.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    private static T? FirstEnabled<T>(GameObject obj) where T : class
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c is T handler && (c is not Behaviour b || b.IsActiveAndEnabled))
+            {
+                return handler;
+            }
+        }
+
+        return null;
+    }
+
+    private void Send<T>(GameObject? target) where T : class
+    {
+        if (!target.IsAlive())
+        {
+            return;
+        }
+
+        foreach (var c in target.Components)
+        {
+            if (c is not T || (c is Behaviour b && !b.IsActiveAndEnabled))
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (c)
+                {
+                    case IPointerDownHandler h when typeof(T) == typeof(IPointerDownHandler):
+                        h.OnPointerDown(_event);
+                        break;
+                    case IPointerUpHandler h when typeof(T) == typeof(IPointerUpHandler):
+                        h.OnPointerUp(_event);
+                        break;
+                    case IPointerClickHandler h when typeof(T) == typeof(IPointerClickHandler):
+                        h.OnPointerClick(_event);
+                        break;
+                    case IDragHandler h when typeof(T) == typeof(IDragHandler):
+                        h.OnDrag(_event);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                _world.Log.Exception(e, $"{c.GetType().Name} pointer handler on '{target.Name}'");
+            }
+        }
+    }
+
+    private static void Collect(Transform t, List<GameObject> into)
+    {
+        if (!t.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        into.Add(t.GameObject);
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Collect(t.GetChild(i), into);
+        }
+    }
+}
