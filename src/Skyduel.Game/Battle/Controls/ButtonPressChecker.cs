@@ -1,0 +1,62 @@
+namespace Skyduel.Battle;
+
+/// <summary>
+/// An on-screen button that reports whether it is held: by the pointer, or by its bound key or gamepad button,
+/// so the keyboard drives the same control. It grows to 1.15 while the pointer holds it.
+/// </summary>
+public sealed class ButtonPressChecker : Behaviour, IPointerDownHandler, IPointerUpHandler
+{
+    private bool _pointerHeld;
+    private UiRect? _rect;
+
+    public Key BoundKey { get; set; } = Key.None;
+
+    public Key AlternateKey { get; set; } = Key.None;
+
+    public GamepadButton? BoundButton { get; set; }
+
+    /// <summary>True while the button is held.</summary>
+    public bool IsPresed
+    {
+        get
+        {
+            if (!IsActiveAndEnabled)
+            {
+                return false;
+            }
+
+            var input = World.Input;
+            return _pointerHeld
+                || (BoundKey != Key.None && input.IsKeyDown(BoundKey))
+                || (AlternateKey != Key.None && input.IsKeyDown(AlternateKey))
+                || (BoundButton is { } b && input.IsGamepadButtonDown(b));
+        }
+    }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        _pointerHeld = true;
+        SetScale(1.15f);
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        _pointerHeld = false;
+        SetScale(1f);
+    }
+
+    protected override void OnDisable()
+    {
+        _pointerHeld = false;
+        SetScale(1f);
+    }
+
+    private void SetScale(float scale)
+    {
+        _rect ??= GetComponent<UiRect>();
+        if (_rect != null)
+        {
+            _rect.Scale = new Vector2(scale, scale);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+namespace Skyduel.Battle;
+
+/// <summary>
+/// Runs an action once after a delay of game time, on the main thread. Nothing can be cancelled, so every action
+/// checks its owner's state when it runs; errors inside an action are swallowed. Pending actions belong to the
+/// invoker's object and are dropped with it. Entries live in a reused list, so scheduling does not allocate.
+/// </summary>
+public sealed class DelayedInvoker : Behaviour
+{
+    private static DelayedInvoker? _instance;
+    private readonly List<Pending> _pending = new(64);
+    private readonly List<Pending> _due = new(16);
+
+    /// <summary>Schedules <paramref name="action"/> <paramref name="delay"/> seconds from now; it never runs inside this call.</summary>
+    public static void TryInvoke(Action action, float delay)
+    {
+        var invoker = _instance;
+        if (!invoker.IsAlive())
+        {
+            // Every scene that schedules actions holds an invoker; without one the action has nowhere to wait.
+            if (World.HasCurrent)
+            {
+                World.Current.Log.Warning($"DelayedInvoker: no invoker in the scene, action dropped ({action.Method.Name}).");
+            }
+
+            return;
+        }
+
+        invoker._pending.Add(new Pending(action, invoker.World.Time.Time + delay, invoker.World.Time.FrameCount));
+    }
+
+    /// <summary>Number of actions waiting (for tests and diagnostics).</summary>
+    public int PendingCount => _pending.Count;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+
+        _pending.Clear();
+    }
+
+    protected override void Update()
+    {
+        var now = World.Time.Time;
+        var frame = World.Time.FrameCount;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var p = _pending[i];
+            if (p.At <= now && p.Frame < frame)
+            {
+                _due.Add(p);
+                _pending.RemoveAt(i--);
+            }
+        }
+
+        for (var i = 0; i < _due.Count; i++)
+        {
+            try
+            {
+                _due[i].Action();
+            }
+            catch (Exception)
+            {
+                // A failing action must not disturb the caller or the other actions.
+            }
+        }
+
+        _due.Clear();
+    }
+
+    internal static void ResetInstance() => _instance = null;
+
+    private readonly record struct Pending(Action Action, double At, long Frame);
+}
