@@ -1,0 +1,46 @@
+using System.Text.Json.Serialization;
+
+namespace Skyduel.Content;
+
+/// <summary>One object of a map: where it is, what it shows, its collider and its marker components.</summary>
+public sealed class MapObjectData
+{
+    [JsonPropertyName("name")]
+    public string Name { get; set; } = "";
+
+    [JsonPropertyName("x")]
+    public float X { get; set; }
+
+    [JsonPropertyName("y")]
+    public float Y { get; set; }
+
+    [JsonPropertyName("sprite")]
+    public string? Sprite { get; set; }
+
+    /// <summary>Drawn size in world units; the sprite's own size when absent.</summary>
+    [JsonPropertyName("size")]
+    public float[]? Size { get; set; }
+
+    [JsonPropertyName("mode")]
+    public string? Mode { get; set; }
+
+    [JsonPropertyName("order")]
+    public int Order { get; set; }
+
+    /// <summary>Size of a box collider; none when absent.</summary>
+    [JsonPropertyName("box")]
+    public float[]? Box { get; set; }
+
+    [JsonPropertyName("components")]
+    public string[] Components { get; set; } = [];
+
+    [JsonPropertyName("tag")]
+    public string? Tag { get; set; }
+
+    /// <summary>Object id of a bullet-stopping surface.</summary>
+    [JsonPropertyName("id")]
+    public int Id { get; set; }
+
+    [JsonPropertyName("children")]
+    public List<MapObjectData> Children { get; set; } = new();
+}

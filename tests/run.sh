@@ -1,0 +1,69 @@
+#!/usr/bin/env bash
+# Builds everything, runs the unit tests, a headless battle and a windowed smoke run under Xvfb.
+# Ends with the line "N passed, N failed". Exit status is non-zero when anything failed.
+set -u
+cd "$(dirname "$0")/.."
+root=$(pwd)
+out="$root/out/test-run"
+mkdir -p "$out"
+passed=0
+failed=0
+
+note() { printf '%s\n' "$*" >&2; }
+
+# The windowed smoke run needs an X server; install one when we can (CI runs as root on Debian).
+if ! command -v xvfb-run >/dev/null 2>&1 && command -v apt-get >/dev/null 2>&1 && [ "$(id -u)" = 0 ]; then
+  note "installing xvfb for the windowed smoke run"
+  (apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq xvfb xauth fonts-dejavu-core libgl1-mesa-dri) >"$out/apt.log" 2>&1 \
+    || note "could not install xvfb (see $out/apt.log)"
+fi
+
+if ! dotnet build Skyduel.slnx -c Release -nologo -v quiet >"$out/build.log" 2>&1; then
+  cat "$out/build.log" >&2
+  echo "0 passed, 1 failed"
+  exit 1
+fi
+
+dotnet test tests/Skyduel.Tests -c Release --no-build -nologo 2>&1 | tee "$out/unit.log"
+summary=$(grep -E '(Passed|Failed)!' "$out/unit.log" | tail -n 1)
+unit_failed=$(sed -nE 's/.*Failed: *([0-9]+).*/\1/p' <<<"$summary")
+unit_passed=$(sed -nE 's/.*Passed: *([0-9]+).*/\1/p' <<<"$summary")
+if [ -z "$unit_passed" ]; then
+  note "unit tests did not report a summary"
+  unit_failed=$(( ${unit_failed:-0} + 1 ))
+  unit_passed=0
+fi
+passed=$((passed + unit_passed))
+failed=$((failed + ${unit_failed:-0}))
+
+game="$root/src/Skyduel.Desktop/bin/Release/net10.0/Skyduel"
+data="$out/data"
+rm -rf "$data"
+
+note "headless battle, 3600 frames"
+if "$game" --headless --frames 3600 --seed 7 --data-dir "$data" >"$out/headless.log" 2>"$out/headless.err"; then
+  cat "$out/headless.log"
+  passed=$((passed + 1))
+else
+  note "headless battle failed:"; cat "$out/headless.log" "$out/headless.err" >&2
+  failed=$((failed + 1))
+fi
+
+if command -v xvfb-run >/dev/null 2>&1; then
+  note "windowed smoke run under Xvfb"
+  rm -f "$out/smoke.png"
+  if timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" "$game" --frames 240 --screenshot "$out/smoke.png" --data-dir "$data" >"$out/smoke.log" 2>&1 \
+     && [ -s "$out/smoke.png" ]; then
+    note "screenshot: $out/smoke.png"
+    passed=$((passed + 1))
+  else
+    note "windowed smoke run failed:"; tail -n 40 "$out/smoke.log" >&2
+    failed=$((failed + 1))
+  fi
+else
+  note "xvfb-run not available: windowed smoke run not possible"
+  failed=$((failed + 1))
+fi
+
+echo "$passed passed, $failed failed"
+[ "$failed" -eq 0 ]
