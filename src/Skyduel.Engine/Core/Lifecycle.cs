@@ -280,20 +280,25 @@ internal sealed class Lifecycle
         }
 
         obj.DestroyQueued = true;
+
+        // Index loops: a callback may add a component while the object goes, and a boxed enumerator would
+        // both throw on that and allocate for every destroyed object.
+        var components = obj.Components;
         if (obj.ActiveInHierarchy)
         {
             obj.ActiveInHierarchy = false;
-            foreach (var c in obj.Components)
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Behaviour b)
+                if (components[i] is Behaviour b)
                 {
                     Disable(b);
                 }
             }
         }
 
-        foreach (var c in obj.Components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Behaviour b)
             {
                 _world.Routines.StopAll(b);
@@ -333,8 +338,9 @@ internal sealed class Lifecycle
             DestroyNow(root);
         }
 
-        _destroyQueue.Clear();
-        _delayedDestroys.RemoveAll(static d => d.Obj.IsDestroyed || !d.Obj.Persistent);
+        // Pending destructions of what survives the load (persistent objects and their children) still happen.
+        _destroyQueue.RemoveAll(static o => o.IsDestroyed);
+        _delayedDestroys.RemoveAll(static d => d.Obj.IsDestroyed);
         Compact();
     }
 
@@ -358,6 +364,20 @@ internal sealed class Lifecycle
             if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Name == name)
             {
                 return obj;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object with exactly this name.</summary>
+    public T? FindNamed<T>(string name) where T : class
+    {
+        foreach (var obj in _objects)
+        {
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && obj.Name == name && obj.GetComponent<T>() is { } found)
+            {
+                return found;
             }
         }
 

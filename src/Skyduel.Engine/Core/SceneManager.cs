@@ -40,7 +40,24 @@ public sealed class SceneManager
         _pending = null;
         _world.Lifecycle.UnloadScene();
         ActiveScene = index;
-        _builders[index](_world);
-        SceneLoaded?.Invoke(index);
+
+        // A faulty builder or listener leaves a partly built scene, but the game keeps running and says why.
+        try
+        {
+            _builders[index](_world);
+        }
+        catch (Exception e)
+        {
+            _world.Log.Exception(e, $"building scene {index}");
+        }
+
+        try
+        {
+            SceneLoaded?.Invoke(index);
+        }
+        catch (Exception e)
+        {
+            _world.Log.Exception(e, $"SceneLoaded handler of scene {index}");
+        }
     }
 }

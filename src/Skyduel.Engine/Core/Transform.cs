@@ -5,6 +5,9 @@ namespace Skyduel.Engine;
 /// <summary>
 /// Position, rotation about the screen axis (degrees, counter-clockwise, reported in [0, 360)) and scale of an
 /// object, relative to its parent. World values compose parent first: world = parent.TransformPoint(local).
+/// The world pose is <see cref="Position"/>, then <see cref="Rotation"/>, then <see cref="LossyScale"/>; under a
+/// mirroring parent (one scale axis negative) a local rotation turns the other way, as a mirror image does, so
+/// that pose draws what the parent chain really shows.
 /// </summary>
 public sealed class Transform
 {
@@ -78,15 +81,36 @@ public sealed class Transform
         }
     }
 
-    /// <summary>World rotation in degrees in [0, 360).</summary>
+    /// <summary>World rotation in degrees in [0, 360); a mirroring parent chain turns local rotations the other way.</summary>
     public float Rotation
     {
-        get => Parent == null ? _localRotation : Angles.Normalize(Parent.Rotation + _localRotation);
-        set => LocalRotation = Parent == null ? value : value - Parent.Rotation;
+        get
+        {
+            WorldRotationAndScale(out var rotation, out _);
+            return Angles.Normalize(rotation);
+        }
+        set
+        {
+            if (Parent == null)
+            {
+                LocalRotation = value;
+                return;
+            }
+
+            Parent.WorldRotationAndScale(out var parentRotation, out var parentScale);
+            LocalRotation = Mirrors(parentScale) ? parentRotation - value : value - parentRotation;
+        }
     }
 
     /// <summary>World scale: the product of the scales up the parent chain.</summary>
-    public Vector2 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector2 LossyScale
+    {
+        get
+        {
+            WorldRotationAndScale(out _, out var scale);
+            return scale;
+        }
+    }
 
     /// <summary>The rotated unit x axis; scale does not change it.</summary>
     public Vector2 Right
@@ -110,8 +134,9 @@ public sealed class Transform
 
     public Vector2 TransformPoint(Vector2 local)
     {
-        var scaled = local * LossyScale;
-        var r = Rotation * Angles.Deg2Rad;
+        WorldRotationAndScale(out var rotation, out var scale);
+        var scaled = local * scale;
+        var r = rotation * Angles.Deg2Rad;
         var c = MathF.Cos(r);
         var s = MathF.Sin(r);
         var p = Position;
@@ -122,11 +147,11 @@ public sealed class Transform
     {
         var p = Position;
         var d = new Vector2(world.X - p.X, world.Y - p.Y);
-        var r = -Rotation * Angles.Deg2Rad;
+        WorldRotationAndScale(out var rotation, out var scale);
+        var r = -rotation * Angles.Deg2Rad;
         var c = MathF.Cos(r);
         var s = MathF.Sin(r);
         var rotated = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
-        var scale = LossyScale;
         return new Vector2(scale.X == 0 ? 0 : rotated.X / scale.X, scale.Y == 0 ? 0 : rotated.Y / scale.Y);
     }
 
@@ -136,7 +161,7 @@ public sealed class Transform
         Position = new Vector3(p.X + worldDelta.X, p.Y + worldDelta.Y, p.Z);
     }
 
-    /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the object keeps its world position and rotation.</summary>
+    /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the object keeps its world position, rotation and scale.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent)
@@ -154,11 +179,17 @@ public sealed class Transform
 
         var worldPos = Position;
         var worldRot = Rotation;
+        var worldScale = LossyScale;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
         if (worldPositionStays)
         {
+            // Without this a pilot leaving a mirrored plane would flip the moment it is let go.
+            var parentScale = parent?.LossyScale ?? Vector2.One;
+            _localScale = new Vector2(
+                parentScale.X == 0f ? _localScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0f ? _localScale.Y : worldScale.Y / parentScale.Y);
             Position = worldPos;
             Rotation = worldRot;
         }
@@ -191,6 +222,24 @@ public sealed class Transform
         }
 
         return false;
+    }
+
+    /// <summary>True when the scale turns the picture over (exactly one axis negative).</summary>
+    private static bool Mirrors(Vector2 scale) => (scale.X < 0f) != (scale.Y < 0f);
+
+    /// <summary>World rotation (not yet folded into [0, 360)) and scale in one walk up the parent chain.</summary>
+    private void WorldRotationAndScale(out float rotation, out Vector2 scale)
+    {
+        if (Parent == null)
+        {
+            rotation = _localRotation;
+            scale = _localScale;
+            return;
+        }
+
+        Parent.WorldRotationAndScale(out var parentRotation, out var parentScale);
+        rotation = Mirrors(parentScale) ? parentRotation - _localRotation : parentRotation + _localRotation;
+        scale = parentScale * _localScale;
     }
 
     internal void DetachFromParent()

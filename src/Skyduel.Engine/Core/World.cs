@@ -16,6 +16,7 @@ namespace Skyduel.Engine;
 public sealed class World
 {
     private static World? _current;
+    private bool _stepping;
 
     public World(WorldOptions? options = null)
     {
@@ -138,16 +139,31 @@ public sealed class World
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
-        _current = this;
-        Time.Advance(realDeltaSeconds);
-        Scenes.ApplyPendingLoad();
-        Lifecycle.RunStarts();
-        Ui.Dispatch();
-        Lifecycle.RunUpdates();
-        Routines.Run();
-        Physics.Step();
-        Lifecycle.RunLateUpdates();
-        Lifecycle.RunDestructions();
-        Input.Advance();
+        // A step from inside a callback would compact the lists the outer step is walking.
+        if (_stepping)
+        {
+            throw new InvalidOperationException(
+                "World.Step was called from inside a frame callback. Only the host (or a test) steps the world; to act later, start a routine or use a delayed action.");
+        }
+
+        _stepping = true;
+        try
+        {
+            _current = this;
+            Time.Advance(realDeltaSeconds);
+            Scenes.ApplyPendingLoad();
+            Lifecycle.RunStarts();
+            Ui.Dispatch();
+            Lifecycle.RunUpdates();
+            Routines.Run();
+            Physics.Step();
+            Lifecycle.RunLateUpdates();
+            Lifecycle.RunDestructions();
+            Input.Advance();
+        }
+        finally
+        {
+            _stepping = false;
+        }
     }
 }

@@ -28,9 +28,9 @@ public sealed class WorldTime
         get => _timeScale;
         set
         {
-            if (value < 0f || float.IsNaN(value))
+            if (!(value >= 0f) || float.IsPositiveInfinity(value))
             {
-                throw new ArgumentOutOfRangeException(nameof(value), "TimeScale must be 0 or more.");
+                throw new ArgumentOutOfRangeException(nameof(value), value, "TimeScale must be a finite number, 0 or more (0 pauses the game).");
             }
 
             _timeScale = value;
@@ -39,7 +39,8 @@ public sealed class WorldTime
 
     internal void Advance(float realDelta)
     {
-        if (realDelta < 0f || float.IsNaN(realDelta))
+        // A broken host clock must not poison every later time: such a frame simply takes no time.
+        if (!(realDelta >= 0f) || float.IsPositiveInfinity(realDelta))
         {
             realDelta = 0f;
         }

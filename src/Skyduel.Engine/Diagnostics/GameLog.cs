@@ -44,9 +44,9 @@ public sealed class GameLog
         {
             handlers(level, line);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
-            // A full disk or a closed stderr must not take the game down with it.
+            // A full disk, a closed stderr or a log file taken away must not take the game down with it.
         }
     }
 }

@@ -24,13 +24,21 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
-    public void SetKey(Key key, bool down) => _keys[(int)key] = down;
+    /// <summary>Sets a key; an id outside <see cref="Key"/> (a stale binding from a settings file) is ignored.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if (IsKnown(key))
+        {
+            _keys[(int)key] = down;
+        }
+    }
 
-    public bool IsKeyDown(Key key) => _keys[(int)key];
+    /// <summary>Whether the key is held; an unknown key id reads as never down.</summary>
+    public bool IsKeyDown(Key key) => IsKnown(key) && _keys[(int)key];
 
-    public bool WasKeyPressed(Key key) => _keys[(int)key] && !_previousKeys[(int)key];
+    public bool WasKeyPressed(Key key) => IsKnown(key) && _keys[(int)key] && !_previousKeys[(int)key];
 
-    public bool WasKeyReleased(Key key) => !_keys[(int)key] && _previousKeys[(int)key];
+    public bool WasKeyReleased(Key key) => IsKnown(key) && !_keys[(int)key] && _previousKeys[(int)key];
 
     public void SetPointer(Vector2 position, bool down)
     {
@@ -44,15 +52,32 @@ public sealed class InputState
 
     public bool WasPointerReleased => !_pointerDown && _previousPointerDown;
 
-    public void SetGamepadButton(GamepadButton button, bool down) => _buttons[(int)button] = down;
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (IsKnown(button))
+        {
+            _buttons[(int)button] = down;
+        }
+    }
 
-    public bool IsGamepadButtonDown(GamepadButton button) => _buttons[(int)button];
+    public bool IsGamepadButtonDown(GamepadButton button) => IsKnown(button) && _buttons[(int)button];
 
-    public bool WasGamepadButtonPressed(GamepadButton button) => _buttons[(int)button] && !_previousButtons[(int)button];
+    public bool WasGamepadButtonPressed(GamepadButton button) =>
+        IsKnown(button) && _buttons[(int)button] && !_previousButtons[(int)button];
 
-    public void SetAxis(GamepadAxis axis, float value) => _axes[(int)axis] = Math.Clamp(value, -1f, 1f);
+    public bool WasGamepadButtonReleased(GamepadButton button) =>
+        IsKnown(button) && !_buttons[(int)button] && _previousButtons[(int)button];
 
-    public float GetAxis(GamepadAxis axis) => _axes[(int)axis];
+    /// <summary>Sets a stick axis, clamped to [−1, 1]; a NaN from a faulty driver reads as centred.</summary>
+    public void SetAxis(GamepadAxis axis, float value)
+    {
+        if ((uint)axis < (uint)_axes.Length)
+        {
+            _axes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+        }
+    }
+
+    public float GetAxis(GamepadAxis axis) => (uint)axis < (uint)_axes.Length ? _axes[(int)axis] : 0f;
 
     /// <summary>Releases everything (focus lost, tests).</summary>
     public void ReleaseAll()
@@ -62,6 +87,10 @@ public sealed class InputState
         Array.Clear(_axes);
         _pointerDown = false;
     }
+
+    private static bool IsKnown(Key key) => (uint)key < (uint)KeyCount;
+
+    private static bool IsKnown(GamepadButton button) => (uint)button < (uint)ButtonCount;
 
     internal void Advance()
     {

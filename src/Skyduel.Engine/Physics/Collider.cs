@@ -5,7 +5,8 @@ namespace Skyduel.Engine.Physics;
 /// <summary>
 /// A trigger shape that follows its object's transform. Every collider is a trigger: contacts report
 /// OnTriggerEnter/Stay/Exit to the behaviours of both objects. Colliders on the same object, or on an object
-/// and one of its descendants, never touch each other (they move as one body).
+/// and one of its descendants, never touch each other (they move as one body). Disabling, deactivating or
+/// destroying a collider ends its contacts at once; their OnTriggerExit arrives in the next physics step.
 /// </summary>
 public abstract class Collider : Behaviour
 {

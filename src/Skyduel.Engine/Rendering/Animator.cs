@@ -13,6 +13,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, Action> _eventHandlers = new(StringComparer.Ordinal);
     private AnimationClip? _clip;
     private float _time;
+    private bool _fromStart;
     private SpriteRenderer? _renderer;
 
     public string? CurrentState { get; private set; }
@@ -66,10 +67,10 @@ public sealed class Animator : Behaviour
         CurrentState = state;
         _clip = clip;
         _time = 0f;
+        _fromStart = true;
         ApplyFrame();
     }
 
-    protected internal override void Awake() => _renderer = GetComponent<SpriteRenderer>();
 
     protected internal override void Update()
     {
@@ -80,7 +81,9 @@ public sealed class Animator : Behaviour
 
         EvaluateTransitions();
         var clip = _clip;
-        var previous = _time;
+        // A clip that has just begun also fires its events at time 0 (later loops fire them on wrapping).
+        var previous = _fromStart ? -1f : _time;
+        _fromStart = false;
         _time += World.Time.DeltaTime;
         FireEvents(clip, previous, _time);
         if (clip.Loop && clip.Length > 0f && _time >= clip.Length)
@@ -151,6 +154,9 @@ public sealed class Animator : Behaviour
 
         var time = _clip.Loop || _clip.Length <= 0f ? _time : MathF.Min(_time, _clip.Length);
         var frame = _clip.FrameAt(time);
+
+        // Looked up when needed, so a renderer added after the animator still gets the frames.
+        _renderer ??= GetComponent<SpriteRenderer>();
         if (frame != null && _renderer != null)
         {
             _renderer.Sprite = frame;

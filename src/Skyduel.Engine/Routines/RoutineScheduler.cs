@@ -5,7 +5,8 @@ namespace Skyduel.Engine;
 /// <summary>
 /// Resumes routines in step 5 of the frame. A routine yields null (next frame), <see cref="WaitForSeconds"/>,
 /// <see cref="WaitForSecondsRealtime"/>, <see cref="WaitUntil"/>, another <see cref="Routine"/> or a nested
-/// <see cref="IEnumerator"/>. Routines end with their owner's object being deactivated or destroyed.
+/// <see cref="IEnumerator"/>. Routines end with their owner's object being deactivated or destroyed, and no longer
+/// resume once that object is queued for destruction. Disabling the owning behaviour alone does not stop them.
 /// </summary>
 internal sealed class RoutineScheduler
 {
@@ -19,14 +20,27 @@ internal sealed class RoutineScheduler
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        if (!owner.GameObject.ActiveInHierarchy || owner.GameObject.IsDestroyed)
+        if (owner.GameObject.IsDestroyed)
         {
             throw new InvalidOperationException(
-                $"StartRoutine on '{owner.GameObject.Name}' ({owner.GetType().Name}): the object is inactive. Activate it first, or start the routine on an active behaviour.");
+                $"StartRoutine on '{owner.GameObject.Name}' ({owner.GetType().Name}): the object is destroyed. Check obj.IsAlive() before starting routines on it.");
+        }
+
+        if (!owner.GameObject.ActiveInHierarchy)
+        {
+            throw new InvalidOperationException(
+                $"StartRoutine on '{owner.GameObject.Name}' ({owner.GetType().Name}): the object is inactive in the hierarchy. Call SetActive(true) on it (and its parents) first, or start the routine on a behaviour of an active object.");
         }
 
         var routine = new Routine(owner, body);
         Advance(routine);
+
+        // The first stretch may have switched its own object off; StopAll could not see the routine yet.
+        if (routine.IsRunning && !owner.GameObject.ActiveInHierarchy)
+        {
+            routine.IsRunning = false;
+        }
+
         if (routine.IsRunning)
         {
             _active.Add(routine);
@@ -53,7 +67,8 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = _active[i];
-            if (r.IsRunning && IsReady(r))
+            // Like Update, a routine no longer resumes once its object is queued for destruction.
+            if (r.IsRunning && !r.Owner.GameObject.DestroyQueued && IsReady(r))
             {
                 Advance(r);
             }

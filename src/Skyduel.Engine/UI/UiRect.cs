@@ -65,15 +65,17 @@ public sealed class UiRect : Component
         return new Vector2(canvasPoint.X - c.X, c.Y - canvasPoint.Y);
     }
 
+    /// <summary>The nearest ancestor's rectangle: a plain grouping object in between does not reset it to the canvas.</summary>
     private UiRectF ParentRect()
     {
-        var parent = Transform.Parent;
-        if (parent == null)
+        for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            return World.Ui.CanvasBounds;
+            if (t.GameObject.GetComponent<UiRect>() is { } rect)
+            {
+                return rect.CanvasRect;
+            }
         }
 
-        var rect = parent.GameObject.GetComponent<UiRect>();
-        return rect?.CanvasRect ?? World.Ui.CanvasBounds;
+        return World.Ui.CanvasBounds;
     }
 }

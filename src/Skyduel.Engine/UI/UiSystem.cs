@@ -16,6 +16,7 @@ public sealed class UiSystem
     private readonly List<GameObject> _order = new(128);
     private readonly PointerEventData _event = new();
     private GameObject? _downTarget;
+    private GameObject? _upTarget;
     private GameObject? _clickTarget;
     private GameObject? _dragTarget;
     private Vector2 _lastPointer;
@@ -63,11 +64,26 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>Clicks the active button of that name, as a press and release over it would. For tests and scripted play.</summary>
+    /// <summary>
+    /// Clicks the active button of that name, as a press and release over it would. For tests and scripted play;
+    /// a button that could not be clicked by hand (missing, inactive, disabled, not interactable) throws.
+    /// </summary>
     public void ClickButton(string name)
     {
-        var obj = _world.Find(name) ?? throw new InvalidOperationException($"No active UI object named '{name}'.");
-        var button = obj.GetComponent<UiButton>() ?? throw new InvalidOperationException($"'{name}' has no UiButton.");
+        var button = _world.Lifecycle.FindNamed<UiButton>(name);
+        if (button == null)
+        {
+            var message = _world.Find(name) == null
+                ? $"No active UI object named '{name}'."
+                : $"'{name}' has no UiButton; add one with AddComponent<UiButton>().";
+            throw new InvalidOperationException(message);
+        }
+
+        if (!button.Enabled)
+        {
+            throw new InvalidOperationException($"Button '{name}' is disabled; set Enabled = true first.");
+        }
+
         if (!button.Interactable)
         {
             throw new InvalidOperationException($"Button '{name}' is not interactable.");
@@ -79,8 +95,29 @@ public sealed class UiSystem
     internal void AddCanvas(UiCanvas canvas)
     {
         _canvases.Add(canvas);
-        _canvases.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : a.Sequence.CompareTo(b.Sequence));
+        SortCanvases();
     }
+
+    /// <summary>Keeps canvases back to front; ties go by creation so older canvases stay below.</summary>
+    internal void SortCanvases()
+    {
+        // Insertion sort: the list is tiny and nearly sorted, and this must not allocate.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var item = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Below(item, _canvases[j]))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+
+            _canvases[j + 1] = item;
+        }
+    }
+
+    private static bool Below(UiCanvas a, UiCanvas b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder : a.Sequence < b.Sequence;
 
     internal void RemoveCanvas(UiCanvas canvas) => _canvases.Remove(canvas);
 
@@ -94,6 +131,7 @@ public sealed class UiSystem
         {
             var hit = HitTest(position);
             _downTarget = FindHandler<IPointerDownHandler>(hit);
+            _upTarget = FindHandler<IPointerUpHandler>(hit);
             _clickTarget = FindHandler<IPointerClickHandler>(hit);
             _dragTarget = FindHandler<IDragHandler>(hit);
             _event.PressTarget = hit;
@@ -106,7 +144,7 @@ public sealed class UiSystem
 
         if (input.WasPointerReleased)
         {
-            Send<IPointerUpHandler>(_downTarget);
+            Send<IPointerUpHandler>(_upTarget);
             if (_clickTarget.IsAlive() && _clickTarget.ActiveInHierarchy)
             {
                 var over = HitTest(position);
@@ -117,6 +155,7 @@ public sealed class UiSystem
             }
 
             _downTarget = null;
+            _upTarget = null;
             _clickTarget = null;
             _dragTarget = null;
         }
@@ -139,8 +178,11 @@ public sealed class UiSystem
 
     private static T? FirstEnabled<T>(GameObject obj) where T : class
     {
-        foreach (var c in obj.Components)
+        // Index loops here and in Send: a boxed enumerator per event would allocate on every drag frame.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is T handler && (c is not Behaviour b || b.IsActiveAndEnabled))
             {
                 return handler;
@@ -157,8 +199,10 @@ public sealed class UiSystem
             return;
         }
 
-        foreach (var c in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not T || (c is Behaviour b && !b.IsActiveAndEnabled))
             {
                 continue;

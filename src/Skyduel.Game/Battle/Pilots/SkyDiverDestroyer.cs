@@ -1,0 +1,94 @@
+using Skyduel.Network;
+
+namespace Skyduel.Battle;
+
+/// <summary>
+/// A pilot's death: shot, crashed or killed by the link's destroy command. It happens once; later hits and
+/// calls are ignored.
+/// </summary>
+public sealed class SkyDiverDestroyer : Behaviour, IHitable, IDestroyable
+{
+    private ObjectData? _entry;
+    private CharacterType _characterType;
+    private bool _isDestroying;
+
+    /// <summary>A pilot has been killed: his side.</summary>
+    public static event Action<CharacterType>? SkyDiverDestroyed;
+
+    /// <summary>The death animation, created where the pilot died.</summary>
+    public Template? DeathAnimation { get; set; }
+
+    /// <summary>The pilot's registry id (0 until the spawner registers him).</summary>
+    public int Id => Entry?.Id ?? 0;
+
+    public CharacterType CharacterType
+    {
+        get => _characterType;
+        set => _characterType = value;
+    }
+
+    public bool IsDestroying => _isDestroying;
+
+    // The spawner registers the pilot after creating him, so the entry is looked up when first needed.
+    private ObjectData? Entry => _entry ??= GetComponent<ObjectData>();
+
+    public void Init(CharacterType characterType) => _characterType = characterType;
+
+    public void TakeHit(IHit hit)
+    {
+        if (_isDestroying || hit.Damage <= 0f)
+        {
+            return;
+        }
+
+        hit.SimpleDestroyHitObject();
+        DestroySkyDiver();
+    }
+
+    /// <summary>Kills the pilot on this device: the death sound, the link's destroy message, then <see cref="Destroy"/>.</summary>
+    public void DestroySkyDiver()
+    {
+        if (_isDestroying)
+        {
+            return;
+        }
+
+        AudioManager.Instance?.SkyDiverDeath();
+        DataSender.SendEvent(MessageType.Destroy, ObjectType.SkyDiver, Id);
+        Destroy();
+    }
+
+    /// <summary>Removes the pilot without sound or message (also what the link's destroy command calls).</summary>
+    public void Destroy()
+    {
+        if (_isDestroying)
+        {
+            return;
+        }
+
+        _isDestroying = true;
+        SkyDiverDestroyed?.Invoke(_characterType);
+        RemoveFromRegistry();
+        if (DeathAnimation != null)
+        {
+            World.Instantiate(DeathAnimation, Transform.Position);
+        }
+
+        World.Destroy(GameObject);
+    }
+
+    protected override void Start() => _entry ??= GetComponent<ObjectData>();
+
+    private void RemoveFromRegistry()
+    {
+        // Only this pilot's own entry: an unregistered pilot reports id 0, which belongs to a map object.
+        var entry = Entry;
+        if (entry != null && ObjectsStorage.GetObjectByID(entry.Id) == entry)
+        {
+            ObjectsStorage.RemoveObject(entry.Id);
+        }
+    }
+
+    /// <summary>Drops every handler (a fresh process, tests).</summary>
+    internal static void ResetEvents() => SkyDiverDestroyed = null;
+}

@@ -1,0 +1,73 @@
+using Skyduel.Engine;
+
+namespace Skyduel.Tests.Engine;
+
+/// <summary>
+/// Writes every lifecycle call as "label.Callback" into a journal shared by the probes of a test, and runs an
+/// optional action from Update, so a test can change the world in the middle of a frame.
+/// </summary>
+internal sealed class Probe : Behaviour
+{
+    [ThreadStatic]
+    private static List<string>? _nextJournal;
+
+    [ThreadStatic]
+    private static string? _nextLabel;
+
+    public Probe()
+    {
+        Journal = _nextJournal ?? new List<string>();
+        Label = _nextLabel ?? "";
+    }
+
+    public List<string> Journal { get; }
+
+    public string Label { get; }
+
+    public Action<Probe>? OnUpdate { get; set; }
+
+    public Action<Probe>? OnLateUpdate { get; set; }
+
+    public int Updates { get; private set; }
+
+    /// <summary>Adds a probe whose journal is in place before its Awake runs.</summary>
+    public static Probe On(GameObject obj, List<string> journal, string label)
+    {
+        _nextJournal = journal;
+        _nextLabel = label;
+        try
+        {
+            return obj.AddComponent<Probe>();
+        }
+        finally
+        {
+            _nextJournal = null;
+            _nextLabel = null;
+        }
+    }
+
+    protected internal override void Awake() => Write("Awake");
+
+    protected internal override void OnEnable() => Write("OnEnable");
+
+    protected internal override void Start() => Write("Start");
+
+    protected internal override void Update()
+    {
+        Updates++;
+        Write("Update");
+        OnUpdate?.Invoke(this);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        Write("LateUpdate");
+        OnLateUpdate?.Invoke(this);
+    }
+
+    protected internal override void OnDisable() => Write("OnDisable");
+
+    protected internal override void OnDestroy() => Write("OnDestroy");
+
+    private void Write(string callback) => Journal.Add(Label + "." + callback);
+}
