@@ -67,7 +67,7 @@ public abstract class HostPlaneMover : PlaneMover
         var d = Angles.DeltaAngle(current, target);
         if (MathF.Abs(d) < step)
         {
-            return Angles.Normalize(current + d);
+            return Angles.Normalize(target);
         }
 
         return Angles.Normalize(current + MathF.Sign(d) * step);

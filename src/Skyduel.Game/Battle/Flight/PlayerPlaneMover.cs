@@ -1,0 +1,105 @@
+namespace Skyduel.Battle;
+
+/// <summary>
+/// The local player's plane: steered by the joystick or by the arrow buttons and keys, slowed by the slow-down
+/// button or a sky zone. Once the pilot has bailed out it only dives.
+/// </summary>
+public sealed class PlayerPlaneMover : HostPlaneMover
+{
+    private Joystick? _joystick;
+    private ButtonPressChecker? _leftArrow;
+    private ButtonPressChecker? _rightArrow;
+    private ButtonPressChecker? _speedDown;
+    private bool _hitWithSky;
+    private int _sideDirection = 1;
+
+    /// <summary>1, or −1 on the linked client, whose plane starts on the right and faces left.</summary>
+    public int SideDirection => _sideDirection;
+
+    /// <summary>The plane is inside a sky zone and sinks out of it.</summary>
+    public bool HitWithSky => _hitWithSky;
+
+    /// <summary>The scene's controls; any of them may be missing, which reads as never pressed.</summary>
+    public void Init(Joystick? joystick, ButtonPressChecker? leftArrow, ButtonPressChecker? rightArrow, ButtonPressChecker? speedDown)
+    {
+        _joystick = joystick;
+        _leftArrow = leftArrow;
+        _rightArrow = rightArrow;
+        _speedDown = speedDown;
+    }
+
+    public override PlaneTransformData GetPlaneData()
+    {
+        var targetSpeed = _hitWithSky || IsHeld(_speedDown) ? _minSpeed : _maxSpeed + _additionalMaxSpeed;
+        return Fly(SetTargetAngle(), targetSpeed, _sideDirection);
+    }
+
+    protected override void OnEnable() => SkyDiverSpawner.SkyDiverSpawned += OnSkyDiverSpawned;
+
+    protected override void OnDisable() => SkyDiverSpawner.SkyDiverSpawned -= OnSkyDiverSpawned;
+
+    protected override void Start()
+    {
+        _joystick?.ResetAngle();
+        if (EnemyPlaneData.Type == (int)CharacterType.Avatar && !PlayerPlaneData.IsMaster)
+        {
+            _sideDirection = -1;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GetComponent<Sky>() != null)
+        {
+            _hitWithSky = true;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GetComponent<Sky>() != null)
+        {
+            _hitWithSky = false;
+        }
+    }
+
+    private float SetTargetAngle()
+    {
+        var current = Transform.Rotation;
+        if (PilotJumped)
+        {
+            return 270f * _sideDirection;
+        }
+
+        if (GameVariables.TurnByJoystick)
+        {
+            // The client's nose is the plane's −x axis seen through a mirrored camera, so the stick's screen
+            // angle maps to the negated rotation there.
+            return _joystick != null ? _joystick.Angle * _sideDirection : current;
+        }
+
+        var step = _rotationSpeed * World.Time.DeltaTime * _sideDirection;
+        var input = World.Input;
+        if (IsHeld(_leftArrow) || input.IsKeyDown(Key.Left))
+        {
+            return current + step;
+        }
+
+        if (IsHeld(_rightArrow) || input.IsKeyDown(Key.Right))
+        {
+            return current - step;
+        }
+
+        return current;
+    }
+
+    private static bool IsHeld(ButtonPressChecker? button) => button != null && button.IsPresed;
+
+    private void OnSkyDiverSpawned(CharacterType side, GameObject skyDiver)
+    {
+        if (side == CharacterType.Player)
+        {
+            PilotJumped = true;
+        }
+    }
+}

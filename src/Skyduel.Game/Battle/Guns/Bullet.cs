@@ -1,0 +1,157 @@
+namespace Skyduel.Battle;
+
+/// <summary>
+/// A bullet flying in a straight line. Every frame it tests the segment it has just travelled; on the first
+/// hittable object that is not its shooter it stops and lets the target choose how it is removed. Bullets of
+/// spawned planes (shooter id above 9) go back to <see cref="BulletPool"/>; those of scene objects are only
+/// switched off.
+/// </summary>
+public sealed class Bullet : Behaviour, IHit, IPooled
+{
+    public const float MIN_SPEED = 0.001f;
+
+    // Bullets update one after another on the main thread, so they can share one buffer.
+    private static readonly List<RaycastHit> Hits = new(16);
+
+    private Vector2 _previousPosition;
+    private float _speed;
+    private Vector2 _direction;
+    private Vector2 _hitPoint;
+    private TrailRenderer? _trailRenderer;
+    private int _id;
+    private float _damage;
+    private int _effect;
+    private bool _isHitted;
+    private bool _inPool;
+
+    public int ShooterId => _id;
+
+    public float Damage => _damage;
+
+    public PartType Effect => (PartType)_effect;
+
+    public float Speed => _speed;
+
+    public Vector2 FlightDirection => _direction;
+
+    /// <summary>It has struck something and no longer tests hits.</summary>
+    public bool IsHitted => _isHitted;
+
+    public Vector2 HitPoint => _hitPoint;
+
+    bool IPooled.InPool
+    {
+        get => _inPool;
+        set => _inPool = value;
+    }
+
+    /// <summary>Arms the bullet with the shot and switches it on where it stands.</summary>
+    public void StartMoving(BulletData bulletData)
+    {
+        _speed = bulletData.Speed;
+        _direction = bulletData.Direction;
+        _id = bulletData.ShooterId;
+        _damage = bulletData.Damage;
+        _effect = bulletData.Effect;
+        _isHitted = false;
+        if (GameObject.ActiveSelf)
+        {
+            // Already on (a scene gun re-arming its bullet): start the segment and tracer afresh here.
+            OnEnable();
+        }
+        else
+        {
+            GameObject.SetActive(true);
+        }
+    }
+
+    public void SimpleDestroyHitObject() => Deactivate();
+
+    public void DestroyHitObject() => DestroyHitObject(_hitPoint, Transform.Parent);
+
+    public void DestroyHitObject(Transform parent) => DestroyHitObject(_hitPoint, parent);
+
+    public void DestroyHitObject(Vector2 explosionPosition, Transform? parent)
+    {
+        var explosion = BulletExplosionPool.GetExplosion((PartType)_effect);
+        var t = explosion.Transform;
+        t.Position = new Vector3(explosionPosition, t.Position.Z);
+        t.SetParent(parent is { } p && p.GameObject.IsAlive() ? p : null);
+        explosion.SetActive(true);
+        Deactivate();
+    }
+
+    protected override void OnEnable()
+    {
+        _trailRenderer ??= GetComponentInChildren<TrailRenderer>();
+        _previousPosition = Transform.Position2D;
+        _trailRenderer?.Clear();
+    }
+
+    protected override void Update()
+    {
+        if (_speed <= MIN_SPEED)
+        {
+            return;
+        }
+
+        var t = Transform;
+        var step = _direction * (_speed * World.Time.DeltaTime);
+        var p = t.Position;
+        t.Position = new Vector3(p.X + step.X, p.Y + step.Y, p.Z);
+        if (!_isHitted)
+        {
+            TestHit(new Vector2(p.X + step.X, p.Y + step.Y));
+        }
+
+        _previousPosition = t.Position2D;
+    }
+
+    private void TestHit(Vector2 position)
+    {
+        var segment = position - _previousPosition;
+        var length = segment.Length();
+        var direction = length < 0.00001f ? Vector2.Zero : segment / length;
+        World.Physics.RaycastAll(_previousPosition, direction, length, Hits);
+        IHitable? target = null;
+        var point = Vector2.Zero;
+        for (var i = 0; i < Hits.Count; i++)
+        {
+            var candidate = Hits[i].Collider.GetComponent<IHitable>();
+            if (candidate != null && candidate.Id != _id)
+            {
+                target = candidate;
+                point = Hits[i].Point;
+                break;
+            }
+        }
+
+        Hits.Clear();
+        if (target == null)
+        {
+            return;
+        }
+
+        var t = Transform;
+        t.Position = new Vector3(point, t.Position.Z);
+        _hitPoint = point;
+        _isHitted = true;
+        target.TakeHit(this);
+        if (target is not EmptyArea)
+        {
+            AudioManager.Instance?.ExplosionBullet();
+        }
+    }
+
+    private void Deactivate()
+    {
+        if (_id > 9)
+        {
+            BulletPool.ReturnBulletToPool(this, (PartType)_effect);
+        }
+        else
+        {
+            GameObject.SetActive(false);
+        }
+    }
+}
