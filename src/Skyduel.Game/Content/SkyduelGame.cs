@@ -1,14 +1,17 @@
 using Skyduel.Battle;
+using Skyduel.Network;
 using Skyduel.Platform;
 
 namespace Skyduel.Content;
 
 /// <summary>
-/// Puts the game into a world: sprites, scenes, process-wide records, services. The host creates the world,
-/// installs the game, then steps and draws the world every frame.
+/// Puts the game into a world: sprites, scenes and services. The host creates the world, installs the game,
+/// then steps and draws the world every frame.
 /// </summary>
 public sealed class SkyduelGame
 {
+    public const int MENU_SCENE = 0;
+
     private SkyduelGame(World world, GameServices services)
     {
         World = world;
@@ -19,20 +22,24 @@ public sealed class SkyduelGame
 
     public GameServices Services { get; }
 
-    /// <summary>Frames stepped since install (the host or runner counts them through <see cref="Step"/>).</summary>
+    /// <summary>Frames stepped through <see cref="Step"/>.</summary>
     public long Frames { get; private set; }
+
+    public int PlanesSpawned { get; internal set; }
 
     public static SkyduelGame Install(World world, GameServices services)
     {
         var game = new SkyduelGame(world, services);
-        world.Scenes.Register(0, w => w.Scenes.LoadScene(1));
+        GameServices.Current = services;
+        DataSender.Link = services.Link;
+        SpriteLibrary.LoadInto(world.Sprites);
+        world.Scenes.Register(MENU_SCENE, MenuSceneBuilder.Build);
         world.Scenes.Register(1, w =>
         {
-            var cam = w.CreateObject("Main Camera");
-            cam.AddComponent<Camera>();
-            cam.AddComponent<DelayedInvoker>();
+            BattleSceneBuilder.Build(w, 0);
+            w.CreateObject("Spawn Counter").AddComponent<SpawnCounter>().Init(game);
         });
-        world.Scenes.LoadScene(0);
+        world.Scenes.LoadScene(MENU_SCENE);
         return game;
     }
 
@@ -43,9 +50,11 @@ public sealed class SkyduelGame
         Frames++;
     }
 
-    /// <summary>The one-line run summary of a headless run.</summary>
+    /// <summary>The one-line summary of a run: frames, planes spawned, shots, hits, deaths and errors.</summary>
     public string SummaryLine() =>
-        $"frames={Frames} planes=0 shots={BattleData.NumberPlayerShots + BattleData.NumberEnemyShots} hits={BattleData.NumberPlayerHits + BattleData.NumberEnemyHits} deaths={BattleData.NumberPlayerDeath + BattleData.NumberEnemyDeath} errors={World.Log.ErrorCount}";
+        $"frames={Frames} planes={PlanesSpawned} shots={BattleData.NumberPlayerShots + BattleData.NumberEnemyShots} " +
+        $"hits={BattleData.NumberPlayerHits + BattleData.NumberEnemyHits} deaths={BattleData.NumberPlayerDeath + BattleData.NumberEnemyDeath} " +
+        $"errors={World.Log.ErrorCount}";
 
     /// <summary>Every text the game may show, so the host can load font glyphs for all of them.</summary>
     public static IEnumerable<string> AllTexts() => ["Skyduel", "0123456789"];

@@ -1,6 +1,9 @@
 namespace Skyduel.Battle;
 
-/// <summary>Base of the plane spawners: one side's current plane and the battle-wide spawn event.</summary>
+/// <summary>
+/// Base of the plane spawners: one side's current plane, the battle-wide spawn event, and the handlers of the
+/// side's losses and returns, registered while the spawner is active.
+/// </summary>
 public abstract class PlaneSpawner : Behaviour
 {
     /// <summary>A plane has been created and fitted: its side and the plane object.</summary>
@@ -11,6 +14,11 @@ public abstract class PlaneSpawner : Behaviour
 
     /// <summary>The side's last pilot got home since the last spawn; true at first so the first spawn is no death.</summary>
     protected bool _skyDiverReachedHangar = true;
+
+    private Action<CharacterType>? _onPlaneDestroying;
+    private Action<CharacterType, GameObject>? _onSkyDiverCreated;
+    private Action<CharacterType>? _onSkyDiverInHangar;
+    private Action<CharacterType>? _onSkyDiverDestroyed;
 
     public GameObject? CurrentPlane => _plane;
 
@@ -23,4 +31,42 @@ public abstract class PlaneSpawner : Behaviour
             PlaneSpawned?.Invoke(_characterType, _plane);
         }
     }
+
+    protected virtual void PlaneDestroying(CharacterType characterType)
+    {
+    }
+
+    protected virtual void SkyDiverCreated(CharacterType characterType, GameObject skyDiver)
+    {
+    }
+
+    protected virtual void SkyDiverInHangar(CharacterType characterType)
+    {
+    }
+
+    protected virtual void SkyDiverDestroyed(CharacterType characterType)
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        _onPlaneDestroying ??= PlaneDestroying;
+        _onSkyDiverCreated ??= SkyDiverCreated;
+        _onSkyDiverInHangar ??= SkyDiverInHangar;
+        _onSkyDiverDestroyed ??= SkyDiverDestroyed;
+        PlaneHealth.PlaneDestroying += _onPlaneDestroying;
+        SkyDiverSpawner.SkyDiverSpawned += _onSkyDiverCreated;
+        SkyDiverMover.SkyDiverReachedHangar += _onSkyDiverInHangar;
+        SkyDiverDestroyer.SkyDiverDestroyed += _onSkyDiverDestroyed;
+    }
+
+    protected override void OnDisable()
+    {
+        PlaneHealth.PlaneDestroying -= _onPlaneDestroying;
+        SkyDiverSpawner.SkyDiverSpawned -= _onSkyDiverCreated;
+        SkyDiverMover.SkyDiverReachedHangar -= _onSkyDiverInHangar;
+        SkyDiverDestroyer.SkyDiverDestroyed -= _onSkyDiverDestroyed;
+    }
+
+    internal static void ResetEvents() => PlaneSpawned = null;
 }

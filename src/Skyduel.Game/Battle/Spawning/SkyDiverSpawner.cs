@@ -18,4 +18,6 @@ public abstract class SkyDiverSpawner : Behaviour
             SkyDiverSpawned?.Invoke(_characterType, _skyDiver);
         }
     }
+
+    internal static void ResetEvents() => SkyDiverSpawned = null;
 }

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Skyduel.Battle;
+using Skyduel.Content;
+using Skyduel.Engine;
+using Skyduel.Engine.Input;
+using Skyduel.Platform;
+
+namespace Skyduel.Bench;
+
+/// <summary>
+/// A steady battle on map 0: the player's plane flies with the trigger held and a short cooldown, so about
+/// 40 bullets are in the air. Reports time and bytes allocated per frame after a warm-up.
+/// </summary>
+public static class FrameBench
+{
+    private const float Step = 1f / 60f;
+    private const int WarmUpFrames = 900;
+
+    public static int Run(int frames)
+    {
+        var world = BuildBattle(out var game);
+        var input = world.Input;
+        input.SetKey(Key.Space, true);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            game.Step(Step);
+        }
+
+        var inFlight = CountBullets(world);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var gcBefore = GC.CollectionCount(0);
+        var watch = Stopwatch.StartNew();
+        var minBullets = int.MaxValue;
+        var maxBullets = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            game.Step(Step);
+            if ((i & 63) == 0)
+            {
+                var count = CountBullets(world);
+                minBullets = Math.Min(minBullets, count);
+                maxBullets = Math.Max(maxBullets, count);
+            }
+        }
+
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var perFrameUs = watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
+        Console.WriteLine($"frames={frames} bullets_in_flight={minBullets}..{maxBullets} (at start {inFlight})");
+        Console.WriteLine($"time_per_frame_us={perFrameUs:F1} realtime_multiple={1_000_000.0 / 60.0 / perFrameUs:F0}x");
+        Console.WriteLine($"bytes_allocated_per_frame={(double)allocated / frames:F2} total_bytes={allocated} gen0_collections={GC.CollectionCount(0) - gcBefore}");
+        Console.WriteLine($"errors={world.Log.ErrorCount}");
+        return world.Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    private static World BuildBattle(out SkyduelGame game)
+    {
+        ProcessState.ResetAll();
+        PlayerPlaneData.Cooldown = 0.02f;
+        var world = new World(new WorldOptions { Seed = 3 });
+        game = SkyduelGame.Install(world, new GameServices());
+        return world;
+    }
+
+    private static int CountBullets(World world)
+    {
+        var count = 0;
+        foreach (var bullet in world.FindAll<Bullet>())
+        {
+            if (bullet.GameObject.ActiveInHierarchy)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+}

@@ -1,0 +1,65 @@
+using Skyduel.Battle;
+using Skyduel.Network;
+
+namespace Skyduel.Content;
+
+/// <summary>
+/// Builds a battle scene: the common battle objects (camera, delayed actions, counters, registry, link sender,
+/// pools, spawners, marker, controls) and the map's own objects from its data.
+/// </summary>
+public static class BattleSceneBuilder
+{
+    public static void Build(World world, int mapNumber)
+    {
+        var sprites = world.Sprites;
+        var map = MapBuilder.Load(mapNumber);
+
+        var camera = world.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 0.5f, -10f);
+        camera.AddComponent<Camera>().OrthographicSize = 5f;
+
+        var services = world.CreateObject("Battle Services");
+        services.AddComponent<DelayedInvoker>();
+        services.AddComponent<BattleDataHolder>();
+        services.AddComponent<ObjectsStorageHolder>();
+        services.AddComponent<DataSender>();
+
+        var mapRoot = MapBuilder.Build(world, map);
+        var cameraPosition = camera.AddComponent<CameraPosition>();
+        cameraPosition.Init(Find(mapRoot, "Sky"), Find(mapRoot, "Teleport Left"), Find(mapRoot, "Teleport Right"));
+
+        BuildPools(world, sprites);
+
+        var controls = BattleControlsBuilder.Build(world);
+        var deathAnimation = SkyDiverTemplates.DeathAnimation(sprites);
+
+        var planeSpawner = world.CreateObject("Player Plane Spawner");
+        planeSpawner.AddComponent<PlayerPlaneSpawner>().Init(PlaneTemplates.All(sprites), EffectTemplates.HealingEffect(), controls);
+        var pilotSpawner = world.CreateObject("Player Sky Diver Spawner");
+        pilotSpawner.AddComponent<PlayerSkyDiverSpawner>().Init(SkyDiverTemplates.SkyDiver(sprites, deathAnimation), controls);
+
+        var marker = world.CreateObject("Bot Marker");
+        marker.AddComponent<Marker>().MarkerEffect = SkyDiverTemplates.MarkerEffect(sprites);
+    }
+
+    private static void BuildPools(World world, SpriteSheet sprites)
+    {
+        var pools = world.CreateObject("Pools");
+        var bullets = pools.AddComponent<BulletPool>();
+        bullets.StandardBullet = EffectTemplates.Bullet(sprites, "Standard Bullet", SpriteNames.BulletStandard, new Color4(1f, 0.92f, 0.45f, 0.9f));
+        bullets.FireBullet = EffectTemplates.Bullet(sprites, "Fire Bullet", SpriteNames.BulletFire, new Color4(1f, 0.5f, 0.15f, 0.9f));
+        bullets.IceBullet = EffectTemplates.Bullet(sprites, "Ice Bullet", SpriteNames.BulletIce, new Color4(0.55f, 0.95f, 1f, 0.9f));
+
+        var hits = pools.AddComponent<BulletExplosionPool>();
+        hits.StandardExplosion = EffectTemplates.Explosion(sprites, "Standard Explosion", 0.3f, SortingOrders.Explosion,
+            SpriteNames.HitStandard1, SpriteNames.HitStandard2, SpriteNames.HitStandard3, SpriteNames.HitStandard4);
+        hits.FireExplosion = EffectTemplates.Explosion(sprites, "Fire Explosion", 0.3f, SortingOrders.Explosion,
+            SpriteNames.HitFire1, SpriteNames.HitFire2, SpriteNames.HitFire3, SpriteNames.HitFire4);
+        hits.IceExplosion = EffectTemplates.Explosion(sprites, "Ice Explosion", 0.3f, SortingOrders.Explosion,
+            SpriteNames.HitIce1, SpriteNames.HitIce2, SpriteNames.HitIce3, SpriteNames.HitIce4);
+
+        pools.AddComponent<PlaneExplosionPool>().StandardExplosion = EffectTemplates.PlaneExplosion(sprites);
+    }
+
+    private static GameObject? Find(GameObject root, string name) => root.Transform.Find(name)?.GameObject;
+}

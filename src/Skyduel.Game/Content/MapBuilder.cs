@@ -1,0 +1,135 @@
+using System.Reflection;
+using System.Text.Json;
+using Skyduel.Battle;
+
+namespace Skyduel.Content;
+
+/// <summary>Builds a map's objects from its data file (embedded as "Maps/map{n}.json").</summary>
+public static class MapBuilder
+{
+    /// <summary>Reads the embedded data of map <paramref name="mapNumber"/>.</summary>
+    public static MapData Load(int mapNumber)
+    {
+        var name = $"Maps/map{mapNumber}.json";
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(name)
+            ?? throw new InvalidOperationException($"Map {mapNumber} has no data ({name} is not embedded).");
+        return Parse(stream, name);
+    }
+
+    public static MapData Parse(Stream json, string sourceName)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<MapData>(json) ?? throw new FormatException($"{sourceName} is empty.");
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"{sourceName}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Creates every object of the map under a "Map" root and returns the root.</summary>
+    public static GameObject Build(World world, MapData map)
+    {
+        var root = world.CreateObject("Map");
+        foreach (var item in map.Objects)
+        {
+            BuildObject(world, item, root.Transform);
+        }
+
+        if (world.MainCamera != null && Color4.TryParseHex(map.Background, out var background))
+        {
+            world.MainCamera.Background = background;
+        }
+
+        return root;
+    }
+
+    private static void BuildObject(World world, MapObjectData item, Transform parent)
+    {
+        var obj = world.CreateObject(item.Name, parent);
+        obj.Transform.LocalPosition = new Vector3(item.X, item.Y, 0f);
+        if (item.Tag != null)
+        {
+            obj.Tag = item.Tag;
+        }
+
+        if (item.Sprite != null)
+        {
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            if (world.Sprites.TryGet(item.Sprite, out var sprite))
+            {
+                renderer.Sprite = sprite;
+            }
+            else
+            {
+                world.Log.Warning($"Map object '{item.Name}': no sprite '{item.Sprite}'.");
+            }
+
+            renderer.SortingOrder = item.Order;
+            if (item.Size is [var w, var h])
+            {
+                renderer.DrawSize = new Vector2(w, h);
+            }
+
+            renderer.DrawMode = item.Mode == "Tile" ? SpriteDrawMode.Tile : SpriteDrawMode.Stretch;
+        }
+
+        if (item.Box is [var bw, var bh])
+        {
+            obj.AddComponent<BoxCollider>().Size = new Vector2(bw, bh);
+        }
+
+        foreach (var component in item.Components)
+        {
+            AddMarker(obj, component, item.Id);
+        }
+
+        foreach (var child in item.Children)
+        {
+            BuildObject(world, child, obj.Transform);
+        }
+    }
+
+    private static void AddMarker(GameObject obj, string component, int id)
+    {
+        HitSurface? surface = null;
+        switch (component)
+        {
+            case "Ground":
+                surface = obj.AddComponent<Ground>();
+                break;
+            case "Water":
+                surface = obj.AddComponent<Water>();
+                break;
+            case "Hangar":
+                surface = obj.AddComponent<Battle.Hangar>();
+                break;
+            case "EmptyArea":
+                surface = obj.AddComponent<EmptyArea>();
+                break;
+            case "Sky":
+                obj.AddComponent<Sky>();
+                break;
+            case "SolidObject":
+                obj.AddComponent<SolidObject>();
+                break;
+            case "FallTrigger":
+                obj.AddComponent<FallTrigger>();
+                break;
+            case "Teleport":
+                obj.AddComponent<Teleport>();
+                break;
+            case "ClampSkyDiver":
+                obj.AddComponent<ClampSkyDiver>();
+                break;
+            default:
+                throw new FormatException($"Map object '{obj.Name}': unknown component '{component}'.");
+        }
+
+        if (surface != null)
+        {
+            surface.Id = id;
+        }
+    }
+}

@@ -1,0 +1,23 @@
+using Skyduel.Battle;
+using Skyduel.Managers;
+
+namespace Skyduel.Content;
+
+/// <summary>
+/// Scene 0. It carries the long-lived manager group (switched on once per run) and, until the hangar exists,
+/// goes straight on to the battle on map 0.
+/// </summary>
+public static class MenuSceneBuilder
+{
+    public static void Build(World world)
+    {
+        var managers = world.CreateInactiveObject("Managers");
+        managers.AddComponent<MainManager>();
+        managers.AddComponent<AudioManager>();
+
+        var activator = world.CreateObject("Managers Activator");
+        activator.AddComponent<ManagersActivator>().Init(managers);
+
+        world.Scenes.LoadScene(GameVariables.selectedMap + 1);
+    }
+}

@@ -1,0 +1,87 @@
+using Skyduel.Battle;
+
+namespace Skyduel.Content;
+
+/// <summary>
+/// The seven plane models. A plane faces left in its sprite (the spawner's scale turns it); it carries its gun,
+/// roll animation with wing trails, damage smoke and a flickering propeller at the nose (at the tail of the pusher).
+/// </summary>
+public static class PlaneTemplates
+{
+    private const float RollTime = 0.45f;
+
+    /// <summary>Templates indexed by <see cref="PlanesNames"/>.</summary>
+    public static Template[] All(SpriteSheet sprites) =>
+    [
+        Plane(sprites, PlanesNames.BP1, SpriteNames.PlaneBP1, pusher: false),
+        Plane(sprites, PlanesNames.AircoDH2, SpriteNames.PlaneAircoDH2, pusher: true),
+        Plane(sprites, PlanesNames.FokkerDR1, SpriteNames.PlaneFokkerDR1, pusher: false),
+        Plane(sprites, PlanesNames.NieuportN24, SpriteNames.PlaneNieuportN24, pusher: false),
+        Plane(sprites, PlanesNames.I1, SpriteNames.PlaneI1, pusher: false),
+        Plane(sprites, PlanesNames.GeeBeeModelR, SpriteNames.PlaneGeeBeeModelR, pusher: false),
+        Plane(sprites, PlanesNames.WindCutterM1, SpriteNames.PlaneWindCutterM1, pusher: false),
+    ];
+
+    private static Template Plane(SpriteSheet sprites, PlanesNames model, string spriteName, bool pusher) => new(model.ToString(), plane =>
+    {
+        var body = sprites.Get(spriteName);
+        var renderer = plane.AddComponent<SpriteRenderer>();
+        renderer.Sprite = body;
+        renderer.SortingOrder = SortingOrders.Plane;
+        plane.AddComponent<BoxCollider>().Size = new Vector2(body.Width * 0.9f, body.Height * 0.7f);
+
+        plane.AddComponent<HostShot>();
+        plane.AddComponent<SingleHostShot>();
+
+        var animator = plane.AddComponent<Animator>();
+        animator.AddState("Fly", new AnimationClip("Fly", 1f, true, body))
+            .AddState("Roll", new AnimationClip("Roll", RollTime, false, body) { Curve = Roll }.WithEvent(RollTime * 0.5f, PlaneAnimation.GO_ROTATE_EVENT))
+            .AddTransition(null, "Roll", PlaneAnimation.ROTATE_TRIGGER, isTrigger: true)
+            .AddTransition("Roll", "Fly", null);
+        var roll = plane.AddComponent<PlaneAnimation>();
+        roll.PlaneSprite = renderer;
+        roll.Animator = animator;
+        roll.Init(WingTrail(plane, "Upper Wing Tip", body.Height * 0.42f), WingTrail(plane, "Lower Wing Tip", -body.Height * 0.3f));
+        animator.OnEvent(PlaneAnimation.GO_ROTATE_EVENT, roll.GoRotate);
+
+        var smoke = plane.AddComponent<PlaneSmokeTrail>();
+        smoke.PlaneSprite = renderer;
+
+        var noseX = pusher ? body.Width * 0.5f : -body.Width * 0.5f;
+        var propellers = plane.AddComponent<PropellerAnimator>();
+        propellers.Init(Propeller(plane, sprites, SpriteNames.PropellerLong, noseX), Propeller(plane, sprites, SpriteNames.PropellerShort, noseX));
+    });
+
+    /// <summary>The roll squashes the plane through its flip point, where GoRotate turns the sprite over.</summary>
+    private static void Roll(Transform t, float progress)
+    {
+        var s = t.LocalScale;
+        var height = MathF.Max(0.08f, MathF.Abs(MathF.Cos(progress * MathF.PI)));
+        t.LocalScale = new Vector2(s.X, MathF.Sign(s.Y == 0 ? 1 : s.Y) * height);
+    }
+
+    private static TrailRenderer WingTrail(GameObject plane, string name, float y)
+    {
+        var anchor = plane.World.CreateObject(name, plane.Transform);
+        anchor.Transform.LocalPosition = new Vector3(0.15f, y, 0f);
+        var trailObject = plane.World.CreateObject("Trail", anchor.Transform);
+        var trail = trailObject.AddComponent<TrailRenderer>();
+        trail.Time = 0.35f;
+        trail.StartWidth = 0.035f;
+        trail.EndWidth = 0f;
+        trail.StartColor = new Color4(1f, 1f, 1f, 0.55f);
+        trail.EndColor = new Color4(1f, 1f, 1f, 0f);
+        trail.SortingOrder = SortingOrders.Smoke;
+        return trail;
+    }
+
+    private static SpriteRenderer Propeller(GameObject plane, SpriteSheet sprites, string spriteName, float x)
+    {
+        var obj = plane.World.CreateObject(spriteName, plane.Transform);
+        obj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprites.Get(spriteName);
+        renderer.SortingOrder = SortingOrders.Propeller;
+        return renderer;
+    }
+}
