@@ -20,26 +20,48 @@ public static class FrameBench
     {
         var world = BuildBattle(out var game);
         var input = world.Input;
-        input.SetKey(Key.Space, true);
+        input.SetKey(Key.Space, Environment.GetEnvironmentVariable("BENCH_NO_FIRE") == null);
         for (var i = 0; i < WarmUpFrames; i++)
         {
             game.Step(Step);
         }
 
+        // BENCH_TRACE=1 lists the frames that allocate, to find the culprit.
+        if (Environment.GetEnvironmentVariable("BENCH_TRACE") != null)
+        {
+            for (var i = 0; i < 1200; i++)
+            {
+                var a = GC.GetAllocatedBytesForCurrentThread();
+                game.Step(Step);
+                var d = GC.GetAllocatedBytesForCurrentThread() - a;
+                if (d != 0)
+                {
+                    Console.Write($"[frame {i}: {d} bytes] ");
+                }
+            }
+
+            Console.WriteLine();
+        }
+
         var inFlight = CountBullets(world);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        var watch = new Stopwatch();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var gcBefore = GC.CollectionCount(0);
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         var minBullets = int.MaxValue;
         var maxBullets = 0;
+        long bulletSum = 0;
+        var samples = 0;
         for (var i = 0; i < frames; i++)
         {
             game.Step(Step);
             if ((i & 63) == 0)
             {
                 var count = CountBullets(world);
+                bulletSum += count;
+                samples++;
                 minBullets = Math.Min(minBullets, count);
                 maxBullets = Math.Max(maxBullets, count);
             }
@@ -48,7 +70,7 @@ public static class FrameBench
         watch.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         var perFrameUs = watch.Elapsed.TotalMilliseconds * 1000.0 / frames;
-        Console.WriteLine($"frames={frames} bullets_in_flight={minBullets}..{maxBullets} (at start {inFlight})");
+        Console.WriteLine($"frames={frames} bullets_in_flight_mean={(double)bulletSum / Math.Max(1, samples):F1} range={minBullets}..{maxBullets} (at start {inFlight})");
         Console.WriteLine($"time_per_frame_us={perFrameUs:F1} realtime_multiple={1_000_000.0 / 60.0 / perFrameUs:F0}x");
         Console.WriteLine($"bytes_allocated_per_frame={(double)allocated / frames:F2} total_bytes={allocated} gen0_collections={GC.CollectionCount(0) - gcBefore}");
         Console.WriteLine($"errors={world.Log.ErrorCount}");
@@ -58,23 +80,13 @@ public static class FrameBench
     private static World BuildBattle(out SkyduelGame game)
     {
         ProcessState.ResetAll();
-        PlayerPlaneData.Cooldown = 0.02f;
-        var world = new World(new WorldOptions { Seed = 3 });
+        PlayerPlaneData.Cooldown = 0.0125f;
+        var world = new World(new WorldOptions { Seed = 3, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         game = SkyduelGame.Install(world, new GameServices());
         return world;
     }
 
-    private static int CountBullets(World world)
-    {
-        var count = 0;
-        foreach (var bullet in world.FindAll<Bullet>())
-        {
-            if (bullet.GameObject.ActiveInHierarchy)
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
+    /// <summary>Bullets out of the pool: created less waiting; reading it allocates nothing.</summary>
+    private static int CountBullets(World world) =>
+        BulletPool.CreatedCount(PartType.Standard) - BulletPool.AvailableCount(PartType.Standard);
 }

@@ -30,7 +30,8 @@ public static class WireText
         // Adding 0.0 turns a rounded −0 into 0, so "-0" never goes out.
         var rounded = Math.Round((double)value, decimals, MidpointRounding.ToEven) + 0.0;
         Span<byte> span = stackalloc byte[32];
-        if (!rounded.TryFormat(span, out var written, "0.###############", CultureInfo.InvariantCulture))
+        // Shortest round-trip form: no exponent for the magnitudes that occur once rounded to a few decimals.
+        if (!rounded.TryFormat(span, out var written, default, CultureInfo.InvariantCulture))
         {
             buffer.Append("0"u8);
             return;
@@ -53,7 +54,7 @@ public static class WireText
     public static string Rounded(float value, int decimals)
     {
         var rounded = Math.Round((double)value, decimals, MidpointRounding.ToEven) + 0.0;
-        return rounded.ToString("0.###############", CultureInfo.InvariantCulture);
+        return rounded.ToString(CultureInfo.InvariantCulture);
     }
 
     private static byte[][] Names<T>() where T : struct, Enum
