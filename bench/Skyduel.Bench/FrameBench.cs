@@ -80,7 +80,7 @@ public static class FrameBench
     private static World BuildBattle(out SkyduelGame game)
     {
         ProcessState.ResetAll();
-        PlayerPlaneData.Cooldown = 0.0125f;
+        PlayerPlaneData.Cooldown = 0.008f;
         var world = new World(new WorldOptions { Seed = 3, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         game = SkyduelGame.Install(world, new GameServices());
         return world;
