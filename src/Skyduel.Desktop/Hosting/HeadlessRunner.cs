@@ -1,0 +1,34 @@
+using Skyduel.Desktop.Launch;
+using Skyduel.Engine.Audio;
+
+namespace Skyduel.Desktop.Hosting;
+
+/// <summary>Runs the game without a window or sound (the native library is never loaded) and prints one summary line.</summary>
+public static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Exit code 1 when an error was logged, else 0.</summary>
+    public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
+    {
+        using var host = GameHost.Open(options, stderr);
+        try
+        {
+            var game = host.StartGame(new RecordingAudioBackend(), 1920, 1080);
+            var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
+            for (var i = 0; i < frames; i++)
+            {
+                game.Step(FrameSeconds);
+            }
+
+            stdout.WriteLine(game.SummaryLine());
+        }
+        catch (Exception e)
+        {
+            // Into the log file too, where a crash report is looked for.
+            host.Log.Exception(e, "The headless run stopped on an unexpected error");
+        }
+
+        return host.Log.ErrorCount > 0 ? 1 : 0;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Skyduel.Desktop.Launch;
+
+/// <summary>How this run of the game was asked to start.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Frames a headless run steps when no <c>--frames</c> is given: one minute of play.</summary>
+    public const int DefaultHeadlessFrames = 3600;
+
+    public bool Headless { get; init; }
+
+    /// <summary>The <c>--frames</c> value as given; see <see cref="FrameLimit"/> for the one that applies.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Null when not given: the run picks a seed and logs it.</summary>
+    public int? Seed { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Frames after which the run stops; null runs until the window closes.</summary>
+    public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
+}

@@ -1,0 +1,130 @@
+using System.CommandLine;
+using System.Globalization;
+using System.CommandLine.Parsing;
+
+namespace Skyduel.Desktop.Launch;
+
+/// <summary>
+/// Reads the command line. A new option is one field here, one line in <see cref="Read"/> and one property on
+/// <see cref="LaunchOptions"/>. A bad command line prints the error and the usage to stderr and ends with exit code 2.
+/// </summary>
+public sealed class LaunchOptionsParser
+{
+    public const int UsageErrorExitCode = 2;
+
+    private readonly Option<bool> _headless = new("--headless")
+    {
+        Description = "Run without a window or sound and print a one-line summary at the end.",
+    };
+
+    private readonly Option<int?> _frames = new("--frames")
+    {
+        Description = $"Stop after N frames (a headless run defaults to {LaunchOptions.DefaultHeadlessFrames}).",
+        HelpName = "N",
+    };
+
+    private readonly Option<int?> _seed = new("--seed")
+    {
+        Description = "Seed of the game's random numbers, for a reproducible run.",
+        HelpName = "N",
+    };
+
+    private readonly Option<string?> _screenshot = new("--screenshot")
+    {
+        Description = "Save the window's picture as a PNG file when the run stops.",
+        HelpName = "FILE",
+    };
+
+    private readonly Option<string?> _dataDir = new("--data-dir")
+    {
+        Description = "Keep settings, logs and screenshots in DIR.",
+        HelpName = "DIR",
+    };
+
+    private readonly RootCommand _root = new("Skyduel: a side-view aerial duel.");
+
+    // "@file" arguments would otherwise be read as response files.
+    private readonly ParserConfiguration _configuration = new() { ResponseFileTokenReplacer = null };
+
+    public LaunchOptionsParser()
+    {
+        _frames.CustomParser = r => ParseWholeNumber(r, _frames.Name, minimum: 1);
+        _seed.CustomParser = r => ParseWholeNumber(r, _seed.Name, minimum: int.MinValue);
+        _screenshot.Validators.Add(r => RequireText(r, _screenshot));
+        _dataDir.Validators.Add(r => RequireText(r, _dataDir));
+        _root.Validators.Add(r =>
+        {
+            if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
+            {
+                r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+            }
+        });
+
+        _root.Add(_headless);
+        _root.Add(_frames);
+        _root.Add(_seed);
+        _root.Add(_screenshot);
+        _root.Add(_dataDir);
+    }
+
+    /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, errors and usage to <paramref name="error"/>.</summary>
+    public LaunchParseResult Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var result = _root.Parse(args, _configuration);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var problem in result.Errors)
+            {
+                error.WriteLine($"Error: {problem.Message}");
+            }
+
+            error.WriteLine();
+            _root.Parse(["--help"], _configuration).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return new LaunchParseResult(null, UsageErrorExitCode);
+        }
+
+        // --help and --version come with actions of their own; a plain run has none.
+        if (result.Action != null)
+        {
+            var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new LaunchParseResult(null, code);
+        }
+
+        return new LaunchParseResult(Read(result), 0);
+    }
+
+    private LaunchOptions Read(ParseResult r) => new()
+    {
+        Headless = r.GetValue(_headless),
+        Frames = r.GetValue(_frames),
+        Seed = r.GetValue(_seed),
+        ScreenshotPath = r.GetValue(_screenshot),
+        DataDir = r.GetValue(_dataDir),
+    };
+
+    private static int? ParseWholeNumber(ArgumentResult result, string optionName, int minimum)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        {
+            result.AddError($"{optionName} needs a whole number, not '{text}'.");
+            return null;
+        }
+
+        if (value < minimum)
+        {
+            result.AddError($"{optionName} must be at least {minimum}, not {value}.");
+            return null;
+        }
+
+        return value;
+    }
+
+    private static void RequireText(OptionResult result, Option<string?> option)
+    {
+        if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+        {
+            result.AddError($"{option.Name} needs a non-empty {option.HelpName}.");
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using Skyduel.Desktop.Rendering;
+using Skyduel.Engine.Rendering;
+using Skyduel.Engine.UI;
+
+namespace Skyduel.Desktop.Ui;
+
+/// <summary>
+/// Draws a UI text in its rectangle: lines split at '\n', each aligned on its own, the block centred vertically,
+/// colours from the text's tags, and an optional dark outline. Reuses its buffers: nothing is allocated per frame.
+/// </summary>
+internal sealed class TextDrawer(GameFont font)
+{
+    private const float OutlinePixels = 2f;
+    private const float LineSpacing = 1.1f;
+
+    private static readonly Vector2[] OutlineOffsets = BuildOutlineOffsets();
+
+    private readonly List<RichTextRun> _runs = new(8);
+    private readonly List<float> _lineWidths = new(4);
+
+    public void Draw(string text, UiRectF area, float pixelSize, TextAlign align, Color4 color, bool outline)
+    {
+        if (text.Length == 0 || !(pixelSize > 0f))
+        {
+            return;
+        }
+
+        RichText.Parse(text, color, _runs);
+        var scale = pixelSize / font.BaseSize;
+        MeasureLines(text, scale);
+        var lineHeight = pixelSize * LineSpacing;
+        var top = area.Y + (area.Height - (pixelSize + lineHeight * (_lineWidths.Count - 1))) * 0.5f;
+        if (outline)
+        {
+            var dark = new Color4(0.06f, 0.06f, 0.08f);
+            foreach (var offset in OutlineOffsets)
+            {
+                DrawGlyphs(text, area, top, lineHeight, scale, align, offset, dark);
+            }
+        }
+
+        DrawGlyphs(text, area, top, lineHeight, scale, align, Vector2.Zero, null);
+    }
+
+    private void MeasureLines(string text, float scale)
+    {
+        _lineWidths.Clear();
+        var width = 0f;
+        foreach (var run in _runs)
+        {
+            var end = run.Start + run.Length;
+            for (var i = run.Start; i < end; i++)
+            {
+                var codepoint = NextCodepoint(text, ref i, end);
+                if (codepoint == '\n')
+                {
+                    _lineWidths.Add(width);
+                    width = 0f;
+                }
+                else
+                {
+                    width += font.Advance(font.IndexOf(codepoint), scale);
+                }
+            }
+        }
+
+        _lineWidths.Add(width);
+    }
+
+    /// <param name="outlineColor">Null draws the text in its own colours; otherwise every glyph in this colour, with the run's alpha.</param>
+    private void DrawGlyphs(string text, UiRectF area, float top, float lineHeight, float scale, TextAlign align, Vector2 offset, Color4? outlineColor)
+    {
+        var line = 0;
+        var pen = new Vector2(LineStart(area, align, _lineWidths[0]), top) + offset;
+        foreach (var run in _runs)
+        {
+            var runColor = outlineColor is { } dark ? dark.WithAlpha(dark.A * run.Color.A * 0.9f) : run.Color;
+            var color = RaylibColors.From(runColor);
+            var end = run.Start + run.Length;
+            for (var i = run.Start; i < end; i++)
+            {
+                var codepoint = NextCodepoint(text, ref i, end);
+                if (codepoint == '\n')
+                {
+                    line++;
+                    pen = new Vector2(LineStart(area, align, _lineWidths[Math.Min(line, _lineWidths.Count - 1)]), top + line * lineHeight) + offset;
+                    continue;
+                }
+
+                var index = font.IndexOf(codepoint);
+                if (color.A > 0)
+                {
+                    font.Draw(index, pen, scale, color);
+                }
+
+                pen.X += font.Advance(index, scale);
+            }
+        }
+    }
+
+    private static float LineStart(UiRectF area, TextAlign align, float width) => align switch
+    {
+        TextAlign.Left => area.X,
+        TextAlign.Right => area.X + area.Width - width,
+        _ => area.X + (area.Width - width) * 0.5f,
+    };
+
+    /// <summary>The code point at <paramref name="i"/>, stepping over the second half of a surrogate pair.</summary>
+    private static int NextCodepoint(string text, ref int i, int end)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, text[i]);
+        }
+
+        return c switch
+        {
+            '\t' => ' ',
+            _ when char.IsSurrogate(c) => '?',
+            _ => c,
+        };
+    }
+
+    private static Vector2[] BuildOutlineOffsets()
+    {
+        var offsets = new Vector2[8];
+        for (var i = 0; i < offsets.Length; i++)
+        {
+            var angle = i * MathF.Tau / offsets.Length;
+            offsets[i] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * OutlinePixels;
+        }
+
+        return offsets;
+    }
+}

@@ -1,0 +1,83 @@
+using Skyduel.Desktop.Launch;
+
+namespace Skyduel.Tests.Desktop;
+
+public sealed class LaunchOptionsParserTests
+{
+    public static TheoryData<string[], bool, int?, int?, int?, string?, string?> GoodCommandLines => new()
+    {
+        { [], false, null, null, null, null, null },
+        { ["--headless"], true, null, LaunchOptions.DefaultHeadlessFrames, null, null, null },
+        { ["--headless", "--frames", "600", "--seed", "7"], true, 600, 600, 7, null, null },
+        { ["--frames", "120", "--screenshot", "/tmp/a b.png", "--data-dir", "run data"], false, 120, 120, null, "/tmp/a b.png", "run data" },
+        { ["--seed", "-5", "--frames=1"], false, 1, 1, -5, null, null },
+    };
+
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--bogus"], "--bogus" },
+        { ["extra"], "extra" },
+        { ["--frames", "abc"], "--frames needs a whole number, not 'abc'" },
+        { ["--frames", "0"], "--frames must be at least 1" },
+        { ["--frames", "-3"], "--frames must be at least 1" },
+        { ["--frames", "99999999999"], "--frames needs a whole number" },
+        { ["--frames"], "--frames" },
+        { ["--seed", "1.5"], "--seed needs a whole number, not '1.5'" },
+        { ["--data-dir", "  "], "--data-dir needs a non-empty DIR" },
+        { ["--screenshot", ""], "--screenshot needs a non-empty FILE" },
+        { ["--headless", "--screenshot", "shot.png"], "cannot be combined with --headless" },
+        { ["@args.rsp"], "@args.rsp" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Good_command_lines_give_their_options(string[] args, bool headless, int? frames, int? frameLimit, int? seed, string? screenshot, string? dataDir)
+    {
+        var (result, output, error) = Parse(args);
+
+        Assert.True(result.ShouldRun);
+        Assert.Equal(new LaunchOptions { Headless = headless, Frames = frames, Seed = seed, ScreenshotPath = screenshot, DataDir = dataDir }, result.Options);
+        Assert.Equal(frameLimit, result.Options!.FrameLimit);
+        Assert.Equal("", output);
+        Assert.Equal("", error);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void Bad_command_lines_print_the_error_and_usage_and_exit_2(string[] args, string expectedError)
+    {
+        var (result, output, error) = Parse(args);
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(LaunchOptionsParser.UsageErrorExitCode, result.ExitCode);
+        Assert.Contains(expectedError, error);
+        Assert.Contains("Usage:", error);
+        Assert.Contains("--data-dir", error);
+        Assert.Equal("", output);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_lists_every_option_on_stdout(string flag)
+    {
+        var (result, output, error) = Parse([flag]);
+
+        Assert.False(result.ShouldRun);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--headless", "--frames <N>", "--seed <N>", "--screenshot <FILE>", "--data-dir <DIR>" })
+        {
+            Assert.Contains(option, output);
+        }
+
+        Assert.Equal("", error);
+    }
+
+    private static (LaunchParseResult Result, string Output, string Error) Parse(string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var result = new LaunchOptionsParser().Parse(args, output, error);
+        return (result, output.ToString(), error.ToString());
+    }
+}
