@@ -1,4 +1,3 @@
-using System.Reflection;
 using Skyduel.Battle;
 
 namespace Skyduel.Content;
@@ -19,20 +18,32 @@ public static class SpriteLibrary
     /// </summary>
     public static int LoadInto(SpriteSheet sheet)
     {
-        ArgumentNullException.ThrowIfNull(sheet);
         var assembly = typeof(SpriteLibrary).Assembly;
-        var sources = new Dictionary<string, string>(StringComparer.Ordinal);
-        var loaded = new List<Sprite>();
+        var texts = new List<(string Source, string Text)>(ResourceNames.Count);
         foreach (var resource in ResourceNames)
         {
             using var stream = assembly.GetManifestResourceStream(resource)
                 ?? throw new InvalidOperationException($"Embedded resource '{resource}' vanished.");
             using var reader = new StreamReader(stream);
-            foreach (var sprite in TextSpriteReader.Read(reader.ReadToEnd(), resource))
+            texts.Add((resource, reader.ReadToEnd()));
+        }
+
+        return LoadInto(sheet, texts);
+    }
+
+    /// <summary>Reads every text before touching the sheet, so a fault leaves it as it was.</summary>
+    internal static int LoadInto(SpriteSheet sheet, IEnumerable<(string Source, string Text)> texts)
+    {
+        ArgumentNullException.ThrowIfNull(sheet);
+        var sources = new Dictionary<string, string>(StringComparer.Ordinal);
+        var loaded = new List<Sprite>();
+        foreach (var (source, text) in texts)
+        {
+            foreach (var sprite in TextSpriteReader.Read(text, source))
             {
-                if (!sources.TryAdd(sprite.Name, resource))
+                if (!sources.TryAdd(sprite.Name, source))
                 {
-                    throw new FormatException($"{resource}: sprite '{sprite.Name}' is also defined in {sources[sprite.Name]}.");
+                    throw new FormatException($"{source}: sprite '{sprite.Name}' is also defined in {sources[sprite.Name]}.");
                 }
 
                 loaded.Add(sprite);
@@ -48,14 +59,12 @@ public static class SpriteLibrary
     }
 
     /// <summary>
-    /// Where the propeller turns on a plane sprite, in world units from the sprite's pivot, with the plane facing
-    /// left as drawn. The pusher carries it behind its nacelle; every other model at the nose.
+    /// Where the propeller's centre goes on a plane sprite, in world units from the sprite's pivot, with the plane
+    /// facing left as drawn. The pivot sits on the thrust line, so only the pusher, which turns its propeller
+    /// behind the nacelle, differs from the nose point.
     /// </summary>
-    public static Vector2 PropellerPoint(PlanesNames model) => model switch
-    {
-        PlanesNames.AircoDH2 => new Vector2(-1f / 16f, 1f / 16f),
-        _ => new Vector2(-11f / 16f, 0f),
-    };
+    public static Vector2 PropellerPoint(PlanesNames model) =>
+        model == PlanesNames.AircoDH2 ? new Vector2(0.5f / 16f, 0f) : new Vector2(-11f / 16f, 0f);
 
     private static string[] FindResources()
     {

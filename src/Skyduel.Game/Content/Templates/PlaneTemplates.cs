@@ -4,7 +4,7 @@ namespace Skyduel.Content;
 
 /// <summary>
 /// The seven plane models. A plane faces left in its sprite (the spawner's scale turns it); it carries its gun,
-/// roll animation with wing trails, damage smoke and a flickering propeller at the nose (at the tail of the pusher).
+/// roll animation with wing trails, damage smoke and a flickering propeller at its hub.
 /// </summary>
 public static class PlaneTemplates
 {
@@ -13,16 +13,16 @@ public static class PlaneTemplates
     /// <summary>Templates indexed by <see cref="PlanesNames"/>.</summary>
     public static Template[] All(SpriteSheet sprites) =>
     [
-        Plane(sprites, PlanesNames.BP1, SpriteNames.PlaneBP1, pusher: false),
-        Plane(sprites, PlanesNames.AircoDH2, SpriteNames.PlaneAircoDH2, pusher: true),
-        Plane(sprites, PlanesNames.FokkerDR1, SpriteNames.PlaneFokkerDR1, pusher: false),
-        Plane(sprites, PlanesNames.NieuportN24, SpriteNames.PlaneNieuportN24, pusher: false),
-        Plane(sprites, PlanesNames.I1, SpriteNames.PlaneI1, pusher: false),
-        Plane(sprites, PlanesNames.GeeBeeModelR, SpriteNames.PlaneGeeBeeModelR, pusher: false),
-        Plane(sprites, PlanesNames.WindCutterM1, SpriteNames.PlaneWindCutterM1, pusher: false),
+        Plane(sprites, PlanesNames.BP1, SpriteNames.PlaneBP1),
+        Plane(sprites, PlanesNames.AircoDH2, SpriteNames.PlaneAircoDH2),
+        Plane(sprites, PlanesNames.FokkerDR1, SpriteNames.PlaneFokkerDR1),
+        Plane(sprites, PlanesNames.NieuportN24, SpriteNames.PlaneNieuportN24),
+        Plane(sprites, PlanesNames.I1, SpriteNames.PlaneI1),
+        Plane(sprites, PlanesNames.GeeBeeModelR, SpriteNames.PlaneGeeBeeModelR),
+        Plane(sprites, PlanesNames.WindCutterM1, SpriteNames.PlaneWindCutterM1),
     ];
 
-    private static Template Plane(SpriteSheet sprites, PlanesNames model, string spriteName, bool pusher) => new(model.ToString(), plane =>
+    private static Template Plane(SpriteSheet sprites, PlanesNames model, string spriteName) => new(model.ToString(), plane =>
     {
         var body = sprites.Get(spriteName);
         var renderer = plane.AddComponent<SpriteRenderer>();
@@ -47,9 +47,9 @@ public static class PlaneTemplates
         var smoke = plane.AddComponent<PlaneSmokeTrail>();
         smoke.PlaneSprite = renderer;
 
-        var noseX = pusher ? body.Width * 0.5f : -body.Width * 0.5f;
+        var hub = SpriteLibrary.PropellerPoint(model);
         var propellers = plane.AddComponent<PropellerAnimator>();
-        propellers.Init(Propeller(plane, sprites, SpriteNames.PropellerLong, noseX), Propeller(plane, sprites, SpriteNames.PropellerShort, noseX));
+        propellers.Init(Propeller(plane, sprites, SpriteNames.PropellerLong, hub), Propeller(plane, sprites, SpriteNames.PropellerShort, hub));
     });
 
     /// <summary>The roll squashes the plane through its flip point, where GoRotate turns the sprite over.</summary>
@@ -75,10 +75,10 @@ public static class PlaneTemplates
         return trail;
     }
 
-    private static SpriteRenderer Propeller(GameObject plane, SpriteSheet sprites, string spriteName, float x)
+    private static SpriteRenderer Propeller(GameObject plane, SpriteSheet sprites, string spriteName, Vector2 hub)
     {
         var obj = plane.World.CreateObject(spriteName, plane.Transform);
-        obj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        obj.Transform.LocalPosition = new Vector3(hub, 0f);
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprites.Get(spriteName);
         renderer.SortingOrder = SortingOrders.Propeller;

@@ -44,7 +44,7 @@ public static class SkyDiverTemplates
     {
         var open = sprites.Get(SpriteNames.ParachuteOpen);
         var parachute = pilot.World.CreateInactiveObject("Parachute", pilot.Transform);
-        parachute.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        parachute.Transform.LocalPosition = new Vector3(0f, 0.5625f, 0f);
         var renderer = parachute.AddComponent<SpriteRenderer>();
         renderer.Sprite = open;
         renderer.SortingOrder = SortingOrders.Parachute;
