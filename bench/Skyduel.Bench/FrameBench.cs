@@ -8,8 +8,8 @@ using Skyduel.Platform;
 namespace Skyduel.Bench;
 
 /// <summary>
-/// A steady battle on map 0: the player's plane flies with the trigger held and a short cooldown, so about
-/// 40 bullets are in the air. Reports time and bytes allocated per frame after a warm-up.
+/// A steady battle on map 0: the player's plane flies with the trigger held, a double shot and a short cooldown,
+/// so 40 to 60 bullets are in the air. Reports time and bytes allocated per frame after a warm-up.
 /// </summary>
 public static class FrameBench
 {
@@ -80,7 +80,9 @@ public static class FrameBench
     private static World BuildBattle(out SkyduelGame game)
     {
         ProcessState.ResetAll();
+        // A double shot every frame keeps some 40 to 60 bullets in the air.
         PlayerPlaneData.Cooldown = 0.008f;
+        PlayerPlaneData.Ability = (int)AbilityType.DoubleShot;
         var world = new World(new WorldOptions { Seed = 3, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         game = SkyduelGame.Install(world, new GameServices());
         return world;
