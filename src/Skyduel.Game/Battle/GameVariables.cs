@@ -1,3 +1,5 @@
+using Skyduel.Managers;
+
 namespace Skyduel.Battle;
 
 /// <summary>Process-wide game state that outlives scenes. Masked amounts are read and written through their properties.</summary>
@@ -6,6 +8,12 @@ public static class GameVariables
     private static MaskedInt _coins;
     private static MaskedInt _gems;
     private static MaskedInt _parachutes;
+
+    /// <summary>The price tables, loaded at start-up.</summary>
+    public static ConstantValues? constantValues;
+
+    /// <summary>The loaded save record; settings and flags are read from it.</summary>
+    public static Save? saveData;
 
     public static int selectedMap;
     public static int sceneID;
@@ -58,6 +66,8 @@ public static class GameVariables
         _coins = new MaskedInt(0, mask * 31);
         _gems = new MaskedInt(0, mask * 17);
         _parachutes = new MaskedInt(0, mask * 13);
+        constantValues = null;
+        saveData = null;
         selectedMap = 0;
         sceneID = 0;
         numberWin = 0;

@@ -13,6 +13,8 @@ public static class MenuSceneBuilder
     {
         var managers = world.CreateInactiveObject("Managers");
         managers.AddComponent<MainManager>();
+        managers.AddComponent<CommonDataSaver>();
+        managers.AddComponent<LocalizationLoader>();
         managers.AddComponent<AudioManager>();
 
         var activator = world.CreateObject("Managers Activator");

@@ -30,5 +30,8 @@ public static class ProcessState
         DelayedInvoker.ResetInstance();
         ManagersActivator.Reset();
         MainManager.ResetInstance();
+        CommonDataSaver.Reset();
+        LocalizationLoader.Reset();
+        ConnectionChecker.ResetEvents();
     }
 }

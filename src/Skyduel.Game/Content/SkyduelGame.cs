@@ -1,4 +1,5 @@
 using Skyduel.Battle;
+using Skyduel.Managers;
 using Skyduel.Network;
 using Skyduel.Platform;
 
@@ -57,5 +58,5 @@ public sealed class SkyduelGame
         $"errors={World.Log.ErrorCount}";
 
     /// <summary>Every text the game may show, so the host can load font glyphs for all of them.</summary>
-    public static IEnumerable<string> AllTexts() => ["Skyduel", "0123456789"];
+    public static IEnumerable<string> AllTexts() => LocalizationLoader.AllTexts();
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Skyduel.Hangar;
+using Skyduel.Managers;
 using Skyduel.Network;
 
 namespace Skyduel.Battle;
@@ -177,6 +178,7 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
         }
 
         GameVariables.parachutes -= 1;
+        CommonDataSaver.SaveData(true);
     }
 
     private SkyDiverMoveDirection ReadDirection()

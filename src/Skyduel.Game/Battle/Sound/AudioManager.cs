@@ -110,6 +110,12 @@ public sealed class AudioManager : Behaviour
     {
         if (Instance == this)
         {
+            if (GameVariables.saveData is { } save)
+            {
+                goMusic = save.goM;
+                goSound = save.goS;
+            }
+
             StartRoutine(FirstMusicCheck());
         }
     }

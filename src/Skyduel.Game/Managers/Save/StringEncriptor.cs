@@ -1,0 +1,90 @@
+using System.Text;
+
+namespace Skyduel.Managers;
+
+/// <summary>
+/// Scrambles the stored record so it is not plain, editable text: every UTF-8 byte is shifted by a small offset
+/// that walks a short fixed cycle, and the bytes are kept as Base64.
+/// </summary>
+/// <remarks>
+/// The first offset and the cycle are part of the stored format: every record ever written depends on them,
+/// so they must never change.
+/// </remarks>
+public static class StringEncriptor
+{
+    public enum Direction
+    {
+        Forward = 0,
+        Back = 1,
+    }
+
+    private const int FIRST_OFFSET = 5;
+
+    // The offset after offset i is NextOffset[i]: 5 → 2 → 7 → 3 → 6 → 1 → 4 → 5 ...
+    private static readonly byte[] NextOffset = [0, 4, 7, 6, 5, 2, 1, 3];
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Scrambles a text into its stored form.</summary>
+    public static string Encrypt(string text) => EncryptBytes(Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Restores a text from its stored form; false when it is not something <see cref="Encrypt"/> wrote.</summary>
+    public static bool TryDecrypt(string stored, out string text)
+    {
+        text = "";
+        if (!TryDecryptBytes(stored, out var bytes))
+        {
+            return false;
+        }
+
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            return false;
+        }
+    }
+
+    public static string EncryptBytes(ReadOnlySpan<byte> plain)
+    {
+        var bytes = plain.ToArray();
+        Shift(bytes, Direction.Forward);
+        return Convert.ToBase64String(bytes);
+    }
+
+    public static bool TryDecryptBytes(string stored, out byte[] plain)
+    {
+        plain = [];
+        if (stored == null)
+        {
+            return false;
+        }
+
+        try
+        {
+            plain = Convert.FromBase64String(stored);
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+
+        Shift(plain, Direction.Back);
+        return true;
+    }
+
+    /// <summary>Shifts the bytes in place: down by the offsets going forward, up by the same offsets going back.</summary>
+    public static void Shift(Span<byte> bytes, Direction direction)
+    {
+        var sign = direction == Direction.Forward ? -1 : 1;
+        int offset = FIRST_OFFSET;
+        for (var i = 0; i < bytes.Length; i++)
+        {
+            bytes[i] = unchecked((byte)(bytes[i] + (sign * offset)));
+            offset = NextOffset[offset];
+        }
+    }
+}
