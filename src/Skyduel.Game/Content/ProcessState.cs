@@ -1,4 +1,5 @@
 using Skyduel.Battle;
+using Skyduel.Bots;
 using Skyduel.Managers;
 using Skyduel.Network;
 
@@ -33,5 +34,8 @@ public static class ProcessState
         CommonDataSaver.Reset();
         LocalizationLoader.Reset();
         ConnectionChecker.ResetEvents();
+        BotBehaviourSettings.Reset();
+        BotPlaneSpawner.ResetStatic();
+        BotSkyDiverSpawner.ResetStatic();
     }
 }

@@ -1,0 +1,166 @@
+using Skyduel.Battle;
+
+namespace Skyduel.Bots;
+
+/// <summary>
+/// A computer player for the player's side. It only presses the player's controls through the input state, as a
+/// person at the keyboard would: it chases the enemy plane, keeps clear of the ground and the sky, fires when the
+/// enemy is ahead, bails out of a burning plane and walks its pilot home.
+/// </summary>
+public sealed class PlayerAutopilot : Behaviour
+{
+    private const float FireCone = 9f;
+    private const float FireRange = 14f;
+    private const float TurnDeadZone = 4f;
+    private const float GroundClearance = -1.2f;
+    private const float Ceiling = 7.8f;
+    private const float BailOutHealth = 22f;
+
+    private Action<CharacterType, GameObject>? _onPlaneSpawned;
+    private GameObject? _enemyPlane;
+    private float _parachuteDelay;
+    private float _slowDownTime;
+
+    protected override void OnEnable()
+    {
+        _onPlaneSpawned ??= OnPlaneSpawned;
+        PlaneSpawner.PlaneSpawned += _onPlaneSpawned;
+    }
+
+    protected override void OnDisable()
+    {
+        PlaneSpawner.PlaneSpawned -= _onPlaneSpawned;
+        World.Input.ReleaseAll();
+    }
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        input.SetKey(Key.Left, false);
+        input.SetKey(Key.Right, false);
+        input.SetKey(Key.Up, false);
+        input.SetKey(Key.Down, false);
+        input.SetKey(Key.Space, false);
+
+        var pilot = PlayerSkyDiverSpawner.SkyDiver;
+        if (pilot.IsAlive())
+        {
+            FlyPilot(pilot, input);
+            return;
+        }
+
+        var plane = PlayerPlaneSpawner.Plane;
+        if (plane.IsAlive())
+        {
+            FlyPlane(plane, input);
+        }
+    }
+
+    private void FlyPlane(GameObject plane, InputState input)
+    {
+        var mover = plane.GetComponent<HostPlaneMover>();
+        if (mover == null || mover.PilotJumped)
+        {
+            return;
+        }
+
+        var health = plane.GetComponent<PlaneHealth>();
+        var position = plane.Transform.Position2D;
+        if (health != null && health.Health < BailOutHealth && position.Y > 1f)
+        {
+            input.SetKey(Key.Up, true);
+            _parachuteDelay = 0.4f;
+            return;
+        }
+
+        var nose = plane.Transform.Right * plane.GetComponent<HostShot>()!.Direction;
+        var noseAngle = Angles.Normalize(MathF.Atan2(nose.Y, nose.X) * Angles.Rad2Deg);
+        var desired = DesiredHeading(position, noseAngle, out var enemyAhead);
+
+        // Turning left raises the nose angle on this side of a linked battle; the client mirrors it.
+        var side = PlayerPlaneSpawner.IsLinkedClient ? -1f : 1f;
+        var delta = Angles.DeltaAngle(noseAngle, desired) * side;
+        if (delta > TurnDeadZone)
+        {
+            input.SetKey(Key.Left, true);
+        }
+        else if (delta < -TurnDeadZone)
+        {
+            input.SetKey(Key.Right, true);
+        }
+
+        input.SetKey(Key.Space, enemyAhead);
+
+        _slowDownTime -= World.Time.DeltaTime;
+        if (_slowDownTime < -6f && World.Random.Range(0f, 100f) < 0.5f)
+        {
+            _slowDownTime = World.Random.Range(0.5f, 1.2f);
+        }
+
+        input.SetKey(Key.Down, _slowDownTime > 0f && position.Y > 2f);
+    }
+
+    private float DesiredHeading(Vector2 position, float noseAngle, out bool enemyAhead)
+    {
+        enemyAhead = false;
+        if (position.Y < GroundClearance || (position.Y < 0.5f && noseAngle > 200f && noseAngle < 340f))
+        {
+            return 80f;
+        }
+
+        if (position.Y > Ceiling)
+        {
+            return 300f;
+        }
+
+        if (!_enemyPlane.IsAlive())
+        {
+            return noseAngle > 90f && noseAngle < 270f ? 180f : 0f;
+        }
+
+        var target = _enemyPlane.Transform.Position2D;
+        var toEnemy = target - position;
+        var angle = Angles.Normalize(MathF.Atan2(toEnemy.Y, toEnemy.X) * Angles.Rad2Deg);
+        enemyAhead = MathF.Abs(Angles.DeltaAngle(noseAngle, angle)) < FireCone && toEnemy.Length() < FireRange;
+
+        // Never chase the enemy into the ground.
+        if (target.Y < GroundClearance + 1f && angle > 200f && angle < 340f)
+        {
+            angle = angle < 270f ? 200f : 340f;
+        }
+
+        return angle;
+    }
+
+    private void FlyPilot(GameObject pilot, InputState input)
+    {
+        var mover = pilot.GetComponent<SkyDiverMover>();
+        if (mover == null)
+        {
+            return;
+        }
+
+        if (mover.CurrentState is SkyDiverState.Fall or SkyDiverState.ParachuteDestroyed)
+        {
+            _parachuteDelay -= World.Time.DeltaTime;
+            input.SetKey(Key.Up, _parachuteDelay <= 0f);
+            return;
+        }
+
+        // Head for the hangar at the centre of the map.
+        var x = pilot.Transform.Position.X;
+        var side = PlayerPlaneSpawner.IsLinkedClient ? -1f : 1f;
+        if (MathF.Abs(x) > 0.2f)
+        {
+            input.SetKey(x * side < 0f ? Key.Right : Key.Left, true);
+        }
+    }
+
+    private void OnPlaneSpawned(CharacterType side, GameObject plane)
+    {
+        if (side is CharacterType.Bot or CharacterType.Avatar)
+        {
+            _enemyPlane = plane;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Skyduel.Battle;
+using Skyduel.Network;
+
+namespace Skyduel.Bots;
+
+/// <summary>
+/// The bot plane's health: the common damage rule, the player's hits counted in
+/// <see cref="BattleData.NumberPlayerHits"/>, and in tournaments a chance that a badly hurt bot bails out.
+/// </summary>
+public sealed class BotPlaneHealth : PlaneHealth
+{
+    public const float BAIL_OUT_HEALTH = 25f;
+
+    private BotSkyDiverSpawner? _botSkyDiverSpawner;
+    private float _probabilityOfJump = 20f;
+    private Action? _bailOut;
+
+    /// <summary>Percent chance, per damaging hit below 25 health, of bailing out 1 to 3 seconds later.</summary>
+    public float ProbabilityOfJump => _probabilityOfJump;
+
+    public void Init(BotSkyDiverSpawner? spawner, CharacterType type)
+    {
+        _botSkyDiverSpawner = spawner;
+        _characterType = type;
+    }
+
+    public override void TakeHit(IHit hit)
+    {
+        if (_isDestroyed)
+        {
+            hit.DestroyHitObject();
+            return;
+        }
+
+        if (HitDamage.IsDamaging(hit.Damage))
+        {
+            if (IsPlayerPlane(hit.ShooterId))
+            {
+                BattleData.NumberPlayerHits++;
+            }
+
+            var damage = HitDamage.Dealt(hit.Damage, _armor);
+            SetHealth(Health - damage);
+            if (EnemyPlaneData.Mode == (int)BotMode.Tournament
+                && Health < BAIL_OUT_HEALTH
+                && _probabilityOfJump > World.Random.Range(0, 100))
+            {
+                _bailOut ??= BailOut;
+                DelayedInvoker.TryInvoke(_bailOut, World.Random.Range(1f, 3f));
+            }
+
+            TryActivateEffect(hit);
+            OnPlaneHitted(hit.ShooterId, damage);
+        }
+
+        RemoveProjectile(hit);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        _armor = EnemyPlaneData.Armor;
+        if (EnemyPlaneData.Ability == (int)AbilityType.ReserveParachute)
+        {
+            _probabilityOfJump *= 1.5f;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (IsSolidObject(other))
+        {
+            Destroy();
+        }
+    }
+
+    // Only while this plane flies: a late bail-out must not empty the next plane.
+    private void BailOut()
+    {
+        if (!_isDestroyed)
+        {
+            _botSkyDiverSpawner?.Spawn();
+        }
+    }
+
+    private static bool IsPlayerPlane(int shooterId)
+    {
+        var entry = ObjectsStorage.GetObjectByID(shooterId);
+        return entry.IsAlive() && entry!.GetComponent<PlaneHealth>() is { CharacterType: CharacterType.Player };
+    }
+}

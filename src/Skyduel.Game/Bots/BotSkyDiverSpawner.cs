@@ -1,0 +1,86 @@
+using Skyduel.Battle;
+using Skyduel.Network;
+
+namespace Skyduel.Bots;
+
+/// <summary>
+/// Bails the bot's pilot out of a hurt plane: in tournaments by a small chance every frame, and when the plane's
+/// health asks for it. Training bots never bail out.
+/// </summary>
+public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
+{
+    /// <summary>A plane this healthy keeps its pilot.</summary>
+    public const float MAX_BAIL_OUT_HEALTH = 80f;
+
+    private Template? _skyDiverTemplate;
+    private float _probabilityOfJump = 0.0075f;
+
+    /// <summary>The bot's current pilot.</summary>
+    public static GameObject? SkyDiver { get; private set; }
+
+    /// <summary>Percent chance per frame of trying to bail out.</summary>
+    public float ProbabilityOfJump => _probabilityOfJump;
+
+    public void Init(Template skyDiverTemplate) => _skyDiverTemplate = skyDiverTemplate;
+
+    /// <summary>Bails out now, if a bot plane flies below 80 health with its pilot still aboard.</summary>
+    public void Spawn()
+    {
+        var plane = BotPlaneSpawner.Plane;
+        if (!plane.IsAlive() || _skyDiverTemplate == null)
+        {
+            return;
+        }
+
+        var health = plane.GetComponent<PlaneHealth>();
+        var mover = plane.GetComponent<BotPlaneMover>();
+        if (health == null || mover == null || !(health.Health < MAX_BAIL_OUT_HEALTH) || mover.PilotJumped)
+        {
+            return;
+        }
+
+        var pilot = World.Instantiate(_skyDiverTemplate, plane.Transform.Position);
+        _skyDiver = pilot;
+        SkyDiver = pilot;
+        var entry = ObjectsStorage.AddHostObject(pilot);
+        entry.ObjectState = pilot.GetComponent<Network.SkyDiverState>() ?? pilot.AddComponent<Network.SkyDiverState>();
+
+        var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
+        destroyer.Init(CharacterType.Bot);
+        entry.Destroyer = destroyer;
+        pilot.AddComponent<BotSkyDiverMover>().Init(destroyer);
+
+        // The event marks the plane as abandoned only while its mover listens; a frozen mover must not let a
+        // second pilot out.
+        mover.PilotJumped = true;
+        OnSkyDiverJumped();
+    }
+
+    protected override void Start()
+    {
+        _characterType = CharacterType.Bot;
+        if (EnemyPlaneData.Ability == (int)AbilityType.ReserveParachute)
+        {
+            _probabilityOfJump *= 1.5f;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (EnemyPlaneData.Mode == (int)BotMode.Tournament && World.Random.Range(0f, 100f) < _probabilityOfJump)
+        {
+            Spawn();
+        }
+    }
+
+    protected override void PilotGone(CharacterType characterType)
+    {
+        base.PilotGone(characterType);
+        if (characterType == _characterType)
+        {
+            SkyDiver = null;
+        }
+    }
+
+    internal static void ResetStatic() => SkyDiver = null;
+}

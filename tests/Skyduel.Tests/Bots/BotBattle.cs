@@ -1,0 +1,119 @@
+using System.Numerics;
+using Skyduel.Battle;
+using Skyduel.Bots;
+using Skyduel.Content;
+using Skyduel.Engine;
+using Skyduel.Engine.Audio;
+using Skyduel.Menu;
+using Skyduel.Platform;
+
+namespace Skyduel.Tests.Bots;
+
+/// <summary>The real battle scene on map 0 with the bot's spawners and the simulated network, run headless.</summary>
+internal sealed class BotBattle
+{
+    public const float Frame = 1f / 60f;
+
+    private BotBattle(SkyduelGame game) => Game = game;
+
+    public SkyduelGame Game { get; }
+
+    public World World => Game.World;
+
+    public NetworkPretend Pretend { get; private set; } = null!;
+
+    public TournamentBattleStatistics Panel { get; private set; } = null!;
+
+    public static void ResetStatics()
+    {
+        ProcessState.ResetAll();
+        BotBehaviourSettings.Reset();
+        BotPlaneSpawner.ResetStatic();
+        BotSkyDiverSpawner.ResetStatic();
+        Skyduel.Managers.ConnectionChecker.ResetEvents();
+    }
+
+    /// <summary>
+    /// Statics reset, then <paramref name="configure"/> may set the records before the scene is built; the battle
+    /// has run two frames, so both planes fly.
+    /// </summary>
+    public static BotBattle Start(BotMode mode, int seed = 5, bool tutorialDone = true, Action? configure = null, Action<NetworkPretend>? tune = null)
+    {
+        ResetStatics();
+        EnemyPlaneData.Mode = (int)mode;
+        GameVariables.parachutes = 5;
+        configure?.Invoke();
+        var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });
+        if (tutorialDone)
+        {
+            world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
+        }
+
+        var game = SkyduelGame.Install(world, new GameServices());
+        var battle = new BotBattle(game);
+        world.Scenes.Register(1, w =>
+        {
+            BattleSceneBuilder.Build(w, 0);
+            var sprites = w.Sprites;
+            battle.Panel = w.CreateObject("Result Panel").AddComponent<TournamentBattleStatistics>();
+            battle.Pretend = BotSceneBuilder.Build(w, PlaneTemplates.All(sprites),
+                SkyDiverTemplates.SkyDiver(sprites, SkyDiverTemplates.DeathAnimation(sprites)), EffectTemplates.HealingEffect(), battle.Panel);
+            tune?.Invoke(battle.Pretend);
+        });
+        battle.Run(4);
+        return battle;
+    }
+
+    public GameObject BotPlane => BotPlaneSpawner.Plane ?? throw new InvalidOperationException("no bot plane");
+
+    public BotPlaneMover BotMover => BotPlane.GetComponent<BotPlaneMover>()!;
+
+    public PlaneHealth BotHealth => BotPlane.GetComponent<PlaneHealth>()!;
+
+    public void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Game.Step(Frame);
+        }
+    }
+
+    public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Game.Step(Frame);
+        }
+
+        return condition();
+    }
+
+    /// <summary>Holds the player's plane still where it is.</summary>
+    public GameObject FreezePlayerPlane()
+    {
+        var plane = PlayerPlaneSpawner.Plane!;
+        plane.GetComponent<PlayerPlaneMover>()!.Enabled = false;
+        return plane;
+    }
+
+    /// <summary>Hurts the bot's plane so that its pilot may bail out, and lets him out of it at <paramref name="at"/>.</summary>
+    public GameObject BailOutAt(Vector2 at, BotSkyDiverSpawner spawner)
+    {
+        var plane = BotPlane;
+        plane.Transform.Position = new Vector3(at, 0f);
+        BotHealth.SetHealth(50f);
+        spawner.Spawn();
+        return BotSkyDiverSpawner.SkyDiver ?? throw new InvalidOperationException("the pilot did not bail out");
+    }
+
+    public BotSkyDiverSpawner SkyDiverSpawner => Pretend.BotSkyDiverSpawner!;
+}
