@@ -38,21 +38,34 @@ failed=$((failed + ${unit_failed:-0}))
 
 game="$root/src/Skyduel.Desktop/bin/Release/net10.0/Skyduel"
 data="$out/data"
-rm -rf "$data"
+rm -rf "$data" "$data"-*
 
-note "headless battle, 3600 frames"
+# Headless battles flown by the autopilot: each must reach its result panel without an error.
+for mode in training tournament; do
+  note "headless $mode battle flown by the autopilot"
+  if "$game" --headless --autopilot --mode "$mode" --frames 20000 --seed 7 --data-dir "$data-$mode" >"$out/headless-$mode.log" 2>"$out/headless-$mode.err" \
+     && grep -q ' reason=' "$out/headless-$mode.log"; then
+    cat "$out/headless-$mode.log"
+    passed=$((passed + 1))
+  else
+    note "headless $mode battle failed:"; cat "$out/headless-$mode.log" "$out/headless-$mode.err" >&2
+    failed=$((failed + 1))
+  fi
+done
+
+note "headless run of 3600 frames"
 if "$game" --headless --frames 3600 --seed 7 --data-dir "$data" >"$out/headless.log" 2>"$out/headless.err"; then
   cat "$out/headless.log"
   passed=$((passed + 1))
 else
-  note "headless battle failed:"; cat "$out/headless.log" "$out/headless.err" >&2
+  note "headless run failed:"; cat "$out/headless.log" "$out/headless.err" >&2
   failed=$((failed + 1))
 fi
 
 if command -v xvfb-run >/dev/null 2>&1; then
   note "windowed smoke run under Xvfb"
   rm -f "$out/smoke.png"
-  if timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" "$game" --frames 240 --screenshot "$out/smoke.png" --data-dir "$data" >"$out/smoke.log" 2>&1 \
+  if timeout 120 xvfb-run -a -s "-screen 0 1280x720x24" "$game" --autopilot --mode training --frames 420 --screenshot "$out/smoke.png" --data-dir "$data-smoke" >"$out/smoke.log" 2>&1 \
      && [ -s "$out/smoke.png" ]; then
     note "screenshot: $out/smoke.png"
     passed=$((passed + 1))

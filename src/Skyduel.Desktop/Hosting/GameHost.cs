@@ -79,7 +79,8 @@ public sealed class GameHost : IDisposable
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });
-        Game = SkyduelGame.Install(world, new GameServices { Analytics = analytics, Clock = Clock });
+        var launch = new GameLaunch { Mode = Options.Mode, Autopilot = Options.Autopilot };
+        Game = SkyduelGame.Install(world, new GameServices { Analytics = analytics, Clock = Clock }, launch);
         return Game;
     }
 

@@ -14,11 +14,17 @@ public static class HeadlessRunner
         using var host = GameHost.Open(options, stderr);
         try
         {
-            var game = host.StartGame(new RecordingAudioBackend(), 1920, 1080);
+            var game = host.StartGame(new SilentAudioBackend(), 1920, 1080);
             var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
             for (var i = 0; i < frames; i++)
             {
                 game.Step(FrameSeconds);
+
+                // An autopilot run has played its battle once the result panel is open.
+                if (options.Autopilot && game.EndReason != null)
+                {
+                    break;
+                }
             }
 
             stdout.WriteLine(game.SummaryLine());

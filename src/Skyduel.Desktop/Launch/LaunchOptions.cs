@@ -1,3 +1,5 @@
+using Skyduel.Battle;
+
 namespace Skyduel.Desktop.Launch;
 
 /// <summary>How this run of the game was asked to start.</summary>
@@ -17,6 +19,12 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>A computer player presses the player's controls.</summary>
+    public bool Autopilot { get; init; }
+
+    /// <summary>The battle kind chosen on the command line; null leaves the choice to the start screen.</summary>
+    public BotMode? Mode { get; init; }
 
     /// <summary>Frames after which the run stops; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);

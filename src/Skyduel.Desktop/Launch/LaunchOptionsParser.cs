@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
+using Skyduel.Battle;
 
 namespace Skyduel.Desktop.Launch;
 
@@ -41,6 +42,17 @@ public sealed class LaunchOptionsParser
         HelpName = "DIR",
     };
 
+    private readonly Option<bool> _autopilot = new("--autopilot")
+    {
+        Description = "A computer player flies the player's plane by pressing its controls; a headless run stops at the result panel.",
+    };
+
+    private readonly Option<string?> _mode = new("--mode")
+    {
+        Description = "Start a battle of this kind at once: training or tournament.",
+        HelpName = "training|tournament",
+    };
+
     private readonly RootCommand _root = new("Skyduel: a side-view aerial duel.");
 
     // "@file" arguments would otherwise be read as response files.
@@ -52,6 +64,7 @@ public sealed class LaunchOptionsParser
         _seed.CustomParser = r => ParseWholeNumber(r, _seed.Name, minimum: int.MinValue);
         _screenshot.Validators.Add(r => RequireText(r, _screenshot));
         _dataDir.Validators.Add(r => RequireText(r, _dataDir));
+        _mode.AcceptOnlyFromAmong("training", "tournament");
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
@@ -65,6 +78,8 @@ public sealed class LaunchOptionsParser
         _root.Add(_seed);
         _root.Add(_screenshot);
         _root.Add(_dataDir);
+        _root.Add(_autopilot);
+        _root.Add(_mode);
     }
 
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, errors and usage to <paramref name="error"/>.</summary>
@@ -100,6 +115,13 @@ public sealed class LaunchOptionsParser
         Seed = r.GetValue(_seed),
         ScreenshotPath = r.GetValue(_screenshot),
         DataDir = r.GetValue(_dataDir),
+        Autopilot = r.GetValue(_autopilot),
+        Mode = r.GetValue(_mode) switch
+        {
+            "training" => BotMode.Training,
+            "tournament" => BotMode.Tournament,
+            _ => null,
+        },
     };
 
     private static int? ParseWholeNumber(ArgumentResult result, string optionName, int minimum)

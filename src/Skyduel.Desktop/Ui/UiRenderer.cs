@@ -52,7 +52,8 @@ public sealed class UiRenderer
 
             if (obj.GetComponent<UiText>() is { IsActiveAndEnabled: true } text)
             {
-                _text.Draw(text.Text, area, text.FontSize * scale, text.Align, text.Color, text.Outline);
+                // The rectangle's own scale grows the text too, so pulses and pressed buttons show on their labels.
+                _text.Draw(text.Text, area, text.FontSize * scale * MathF.Abs(rect.Scale.Y), text.Align, text.Color, text.Outline);
             }
         }
     }

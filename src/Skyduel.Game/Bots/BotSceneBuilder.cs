@@ -11,7 +11,7 @@ public static class BotSceneBuilder
     /// Adds the bot's spawners and the simulated network to the scene being built and returns the latter, the
     /// object the end-of-battle controller ends the battle through.
     /// </summary>
-    public static NetworkPretend Build(World world, Template[] planeTemplates, Template skyDiverTemplate, Template healingEffect, TournamentBattleStatistics? panel)
+    public static NetworkPretend Build(World world, Template[] planeTemplates, Template skyDiverTemplate, Template healingEffect, TournamentBattleStatistics? panel, GameObject? reconnectionText = null)
     {
         var pilotSpawner = world.CreateObject("Bot Sky Diver Spawner").AddComponent<BotSkyDiverSpawner>();
         pilotSpawner.Init(skyDiverTemplate);
@@ -20,7 +20,7 @@ public static class BotSceneBuilder
         planeSpawner.Init(planeTemplates, pilotSpawner, BotSensorTemplates.SensorGroup(), healingEffect);
 
         var pretend = world.CreateObject("Network Pretend").AddComponent<NetworkPretend>();
-        pretend.Init(panel, pilotSpawner, ReconnectionNotice(world));
+        pretend.Init(panel, pilotSpawner, reconnectionText ?? ReconnectionNotice(world));
         return pretend;
     }
 

@@ -11,7 +11,7 @@ namespace Skyduel.Bots;
 /// opponent freezes under a reconnection notice, and after 5 s offline the battle ends. It is also the one end of
 /// every battle: it stops the planes and opens the result panel.
 /// </summary>
-public sealed class NetworkPretend : Behaviour
+public sealed class NetworkPretend : Behaviour, IBattleEnder
 {
     public const float SURRENDER_CHANCE = 0.0003f;
     public const float SURRENDER_CHANCE_BEHIND = 0.0007f;

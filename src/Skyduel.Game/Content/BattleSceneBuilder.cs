@@ -1,4 +1,5 @@
 using Skyduel.Battle;
+using Skyduel.Bots;
 using Skyduel.Network;
 
 namespace Skyduel.Content;
@@ -9,7 +10,8 @@ namespace Skyduel.Content;
 /// </summary>
 public static class BattleSceneBuilder
 {
-    public static void Build(World world, int mapNumber)
+    /// <summary>Builds the scene and returns its battle screen (result panel, end-of-battle controller, ...).</summary>
+    public static BattleUi Build(World world, int mapNumber)
     {
         var sprites = world.Sprites;
         var map = MapBuilder.Load(mapNumber);
@@ -31,15 +33,25 @@ public static class BattleSceneBuilder
         BuildPools(world, sprites);
 
         var controls = BattleControlsBuilder.Build(world);
+        var ui = BattleUiBuilder.Build(world);
         var deathAnimation = SkyDiverTemplates.DeathAnimation(sprites);
+        var planeTemplates = PlaneTemplates.All(sprites);
+        var skyDiver = SkyDiverTemplates.SkyDiver(sprites, deathAnimation);
+        var healing = EffectTemplates.HealingEffect();
 
         var planeSpawner = world.CreateObject("Player Plane Spawner");
-        planeSpawner.AddComponent<PlayerPlaneSpawner>().Init(PlaneTemplates.All(sprites), EffectTemplates.HealingEffect(), controls);
+        planeSpawner.AddComponent<PlayerPlaneSpawner>().Init(planeTemplates, healing, controls);
         var pilotSpawner = world.CreateObject("Player Sky Diver Spawner");
-        pilotSpawner.AddComponent<PlayerSkyDiverSpawner>().Init(SkyDiverTemplates.SkyDiver(sprites, deathAnimation), controls);
+        pilotSpawner.AddComponent<PlayerSkyDiverSpawner>().Init(skyDiver, controls);
+
+        if (EnemyPlaneData.Type == (int)CharacterType.Bot)
+        {
+            ui.EndGame.BattleEnder = BotSceneBuilder.Build(world, planeTemplates, skyDiver, healing, ui.Statistics, ui.ReconnectionText);
+        }
 
         var marker = world.CreateObject("Bot Marker");
         marker.AddComponent<Marker>().MarkerEffect = SkyDiverTemplates.MarkerEffect(sprites);
+        return ui;
     }
 
     private static void BuildPools(World world, SpriteSheet sprites)

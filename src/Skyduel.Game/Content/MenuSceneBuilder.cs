@@ -5,7 +5,7 @@ namespace Skyduel.Content;
 
 /// <summary>
 /// Scene 0. It carries the long-lived manager group (switched on once per run) and, until the hangar exists,
-/// goes straight on to the battle on map 0.
+/// the start screen with its two kinds of battle.
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -20,6 +20,6 @@ public static class MenuSceneBuilder
         var activator = world.CreateObject("Managers Activator");
         activator.AddComponent<ManagersActivator>().Init(managers);
 
-        world.Scenes.LoadScene(GameVariables.selectedMap + 1);
+        StartScreenBuilder.Build(world);
     }
 }

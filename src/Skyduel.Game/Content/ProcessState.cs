@@ -1,6 +1,7 @@
 using Skyduel.Battle;
 using Skyduel.Bots;
 using Skyduel.Managers;
+using Skyduel.Menu;
 using Skyduel.Network;
 
 namespace Skyduel.Content;
@@ -35,6 +36,8 @@ public static class ProcessState
         LocalizationLoader.Reset();
         ConnectionChecker.ResetEvents();
         BotBehaviourSettings.Reset();
+        TextAnimator.ResetInstance();
+        StatusBar.ResetStatic();
         BotPlaneSpawner.ResetStatic();
         BotSkyDiverSpawner.ResetStatic();
     }

@@ -28,18 +28,35 @@ public sealed class SkyduelGame
 
     public int PlanesSpawned { get; internal set; }
 
-    public static SkyduelGame Install(World world, GameServices services)
+    /// <summary>Why the last battle ended, once its result panel has opened; null before.</summary>
+    public EndingGameReason? EndReason { get; internal set; }
+
+    public GameLaunch Launch { get; private set; } = new();
+
+    public static SkyduelGame Install(World world, GameServices services, GameLaunch? launch = null)
     {
-        var game = new SkyduelGame(world, services);
+        var game = new SkyduelGame(world, services) { Launch = launch ?? new GameLaunch() };
         GameServices.Current = services;
         DataSender.Link = services.Link;
         SpriteLibrary.LoadInto(world.Sprites);
         world.Scenes.Register(MENU_SCENE, MenuSceneBuilder.Build);
         world.Scenes.Register(1, w =>
         {
-            BattleSceneBuilder.Build(w, 0);
-            w.CreateObject("Spawn Counter").AddComponent<SpawnCounter>().Init(game);
+            game.EndReason = null;
+            var panel = BattleSceneBuilder.Build(w, 0).Statistics;
+            w.CreateObject("Spawn Counter").AddComponent<SpawnCounter>().Init(game, panel);
         });
+        if (game.Launch.Mode != null || game.Launch.Autopilot)
+        {
+            var director = world.CreateObject("Launch Director");
+            world.DontDestroyOnLoad(director);
+            director.AddComponent<LaunchDirector>().Init(game.Launch);
+            if (game.Launch.Autopilot)
+            {
+                director.AddComponent<Bots.PlayerAutopilot>();
+            }
+        }
+
         world.Scenes.LoadScene(MENU_SCENE);
         return game;
     }
@@ -51,11 +68,22 @@ public sealed class SkyduelGame
         Frames++;
     }
 
-    /// <summary>The one-line summary of a run: frames, planes spawned, shots, hits, deaths and errors.</summary>
-    public string SummaryLine() =>
-        $"frames={Frames} planes={PlanesSpawned} shots={BattleData.NumberPlayerShots + BattleData.NumberEnemyShots} " +
-        $"hits={BattleData.NumberPlayerHits + BattleData.NumberEnemyHits} deaths={BattleData.NumberPlayerDeath + BattleData.NumberEnemyDeath} " +
-        $"errors={World.Log.ErrorCount}";
+    /// <summary>
+    /// The one-line summary of a run: frames, planes spawned, shots, hits and deaths of both sides, then (once a
+    /// battle has ended) the end reason, the score as player : enemy and the player's shots and hits, and the errors.
+    /// </summary>
+    public string SummaryLine()
+    {
+        var line = $"frames={Frames} planes={PlanesSpawned} shots={BattleData.NumberPlayerShots + BattleData.NumberEnemyShots} " +
+            $"hits={BattleData.NumberPlayerHits + BattleData.NumberEnemyHits} deaths={BattleData.NumberPlayerDeath + BattleData.NumberEnemyDeath}";
+        if (EndReason is { } reason)
+        {
+            line += $" reason={reason} score={GameVariables.PlayerScore}:{GameVariables.EnemyScore} " +
+                $"player_shots={BattleData.NumberPlayerShots} player_hits={BattleData.NumberPlayerHits}";
+        }
+
+        return line + $" errors={World.Log.ErrorCount}";
+    }
 
     /// <summary>Every text the game may show, so the host can load font glyphs for all of them.</summary>
     public static IEnumerable<string> AllTexts() => LocalizationLoader.AllTexts();

@@ -2,13 +2,18 @@ using Skyduel.Battle;
 
 namespace Skyduel.Content;
 
-/// <summary>Counts the planes spawned in a battle, for the run summary.</summary>
+/// <summary>Records a battle for the run summary: planes spawned, and the end once the result panel opens.</summary>
 public sealed class SpawnCounter : Behaviour
 {
     private Action<CharacterType, GameObject>? _onSpawned;
     private SkyduelGame? _game;
+    private TournamentBattleStatistics? _panel;
 
-    public void Init(SkyduelGame game) => _game = game;
+    public void Init(SkyduelGame game, TournamentBattleStatistics panel)
+    {
+        _game = game;
+        _panel = panel;
+    }
 
     protected override void OnEnable()
     {
@@ -17,6 +22,14 @@ public sealed class SpawnCounter : Behaviour
     }
 
     protected override void OnDisable() => PlaneSpawner.PlaneSpawned -= _onSpawned;
+
+    protected override void LateUpdate()
+    {
+        if (_game != null && _panel.IsAlive() && _panel.IsOpen && _game.EndReason == null)
+        {
+            _game.EndReason = (EndingGameReason)GameVariables.BattleResult;
+        }
+    }
 
     private void Count(CharacterType side, GameObject plane)
     {

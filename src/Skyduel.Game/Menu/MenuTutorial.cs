@@ -1,3 +1,5 @@
+using Skyduel.Engine.Settings;
+
 namespace Skyduel.Menu;
 
 /// <summary>The menu tutorial's progress, kept in the settings store under "Tutorial Step".</summary>
@@ -12,5 +14,10 @@ public static class MenuTutorial
     public static int CurrentStep =>
         World.HasCurrent ? World.Current.Settings.GetInt(TUTORIAL_STEP_KEY, 0) : 0;
 
-    public static bool TutorialFinished => CurrentStep > NUMBER_OF_STEPS - 1;
+    public static bool TutorialFinished => IsFinished(CurrentStep);
+
+    public static bool IsFinished(int step) => step > NUMBER_OF_STEPS - 1;
+
+    /// <summary>Marks the whole tutorial as done.</summary>
+    public static void SetFullTutorial(ISettingsStore settings) => settings.SetInt(TUTORIAL_STEP_KEY, NUMBER_OF_STEPS);
 }

@@ -53,14 +53,14 @@ internal sealed class BotBattle
         var battle = new BotBattle(game);
         world.Scenes.Register(1, w =>
         {
-            BattleSceneBuilder.Build(w, 0);
-            var sprites = w.Sprites;
-            battle.Panel = w.CreateObject("Result Panel").AddComponent<TournamentBattleStatistics>();
-            battle.Pretend = BotSceneBuilder.Build(w, PlaneTemplates.All(sprites),
-                SkyDiverTemplates.SkyDiver(sprites, SkyDiverTemplates.DeathAnimation(sprites)), EffectTemplates.HealingEffect(), battle.Panel);
+            var ui = BattleSceneBuilder.Build(w, 0);
+            battle.Panel = ui.Statistics;
+            battle.Pretend = (NetworkPretend)ui.EndGame.BattleEnder!;
             tune?.Invoke(battle.Pretend);
         });
-        battle.Run(4);
+        battle.Run(1);
+        world.Scenes.LoadScene(1);
+        battle.Run(3);
         return battle;
     }
 

@@ -151,6 +151,9 @@ public sealed class NetworkPretendTests
     {
         var battle = Start(BotMode.Training);
         battle.Pretend.EndGame(EndingGameReason.Defeat);
+
+        // The result panel raises a side's shots to at least one after 0.9 s, for its accuracy.
+        battle.RunSeconds(1.2f);
         var shots = BattleData.NumberEnemyShots;
         battle.RunSeconds(3f);
 

@@ -1,6 +1,7 @@
 using Skyduel.Battle;
 using Skyduel.Content;
 using Skyduel.Engine;
+using Skyduel.Menu;
 using Skyduel.Engine.Input;
 using Skyduel.Platform;
 
@@ -15,7 +16,12 @@ public sealed class BattleSceneTests
     {
         ProcessState.ResetAll();
         var world = new World(new WorldOptions { Seed = seed });
-        return SkyduelGame.Install(world, new GameServices());
+        world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
+        var game = SkyduelGame.Install(world, new GameServices());
+        SoloBattle.Register(world);
+        game.Step(Frame);
+        world.Scenes.LoadScene(1);
+        return game;
     }
 
     private static void Run(SkyduelGame game, int frames)
@@ -27,7 +33,7 @@ public sealed class BattleSceneTests
     }
 
     [Fact]
-    public void Scene0GoesStraightToTheBattleAndThePlayersPlaneFlies()
+    public void TheBattleStartsWithThePlayersPlaneFlying()
     {
         var game = StartGame();
         Run(game, 5);
@@ -37,7 +43,6 @@ public sealed class BattleSceneTests
         var start = plane.Transform.Position2D;
         Run(game, 120);
         Assert.True(plane.Transform.Position2D.X > start.X + 3f, "the plane flies right at its speed");
-        Assert.Equal(1, game.PlanesSpawned);
         Assert.Equal(0, game.World.Log.ErrorCount);
     }
 
@@ -74,7 +79,7 @@ public sealed class BattleSceneTests
         Assert.False(PlayerPlaneSpawner.Plane.IsAlive(), "the respawn waits 1.5 s");
         Run(game, 15);
         Assert.True(PlayerPlaneSpawner.Plane.IsAlive());
-        Assert.Equal(2, game.PlanesSpawned);
+        Assert.NotSame(first, PlayerPlaneSpawner.Plane);
         Assert.Equal(0, game.World.Log.ErrorCount);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyduel.Battle;
 using Skyduel.Content;
 using Skyduel.Engine;
+using Skyduel.Menu;
 using Skyduel.Engine.Input;
 using Skyduel.Platform;
 
@@ -113,7 +114,12 @@ public sealed class DeathCountingTests
     {
         ProcessState.ResetAll();
         GameVariables.parachutes = 5;
-        var game = SkyduelGame.Install(new World(new WorldOptions { Seed = 2 }), new GameServices());
+        var world = new World(new WorldOptions { Seed = 2 });
+        world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
+        var game = SkyduelGame.Install(world, new GameServices());
+        SoloBattle.Register(world);
+        game.Step(Frame);
+        game.World.Scenes.LoadScene(1);
         Run(game, 5);
         return game;
     }

@@ -1,0 +1,138 @@
+using System.Globalization;
+
+namespace Skyduel.Battle;
+
+/// <summary>Both sides' names, speed and health bars, and the score, during a battle.</summary>
+public sealed class StatusBar : Behaviour
+{
+    /// <summary>The score is written this long after a loss, once the spawners have counted it.</summary>
+    public const float SCORE_DELAY = 0.1f;
+
+    private StatusBarView? _view;
+    private PlaneMover? _playerMover;
+    private PlaneHealth? _playerHealth;
+    private PlaneMover? _botMover;
+    private PlaneHealth? _botHealth;
+    private PlaneHealth? _avatarHealth;
+    private Action<CharacterType, GameObject>? _onPlaneSpawned;
+    private Action<CharacterType>? _onLoss;
+    private Action? _writeScore;
+
+    /// <summary>The linked opponent's speed, written from every plane state the link receives.</summary>
+    public static float CurrentAvatarSpeed { get; set; }
+
+    public void Init(StatusBarView view) => _view = view;
+
+    /// <summary>Bar fill for a speed: the share of the highest speed, within [0, 1]; 0 when the highest speed is 0.</summary>
+    public static float SpeedFill(float speed, float maxSpeed) =>
+        maxSpeed > 0f && float.IsFinite(speed) ? Math.Clamp(speed / maxSpeed, 0f, 1f) : 0f;
+
+    public static float HealthFill(float health) =>
+        float.IsFinite(health) ? Math.Clamp(health / PlaneHealth.MAX_HEALTH, 0f, 1f) : 0f;
+
+    internal static void ResetStatic() => CurrentAvatarSpeed = 0f;
+
+    protected override void Start()
+    {
+        if (_view == null)
+        {
+            return;
+        }
+
+        _view.PlayerNameText.Text = PlayerPlaneData.Name ?? "";
+        _view.EnemyNameText.Text = EnemyPlaneData.Name ?? "";
+        WriteScore();
+    }
+
+    protected override void OnEnable()
+    {
+        _onPlaneSpawned ??= PlaneSpawned;
+        _onLoss ??= Loss;
+        PlaneSpawner.PlaneSpawned += _onPlaneSpawned;
+        PlaneHealth.PlaneDestroying += _onLoss;
+        SkyDiverDestroyer.SkyDiverDestroyed += _onLoss;
+    }
+
+    protected override void OnDisable()
+    {
+        PlaneSpawner.PlaneSpawned -= _onPlaneSpawned;
+        PlaneHealth.PlaneDestroying -= _onLoss;
+        SkyDiverDestroyer.SkyDiverDestroyed -= _onLoss;
+    }
+
+    protected override void Update()
+    {
+        if (_view == null)
+        {
+            return;
+        }
+
+        if (Flying(_playerHealth) && _playerMover.IsAlive())
+        {
+            SetFill(_view.PlayerSpeed, SpeedFill(_playerMover.CurrentSpeed, PlayerPlaneData.MaxSpeed));
+            SetFill(_view.PlayerHealth, HealthFill(_playerHealth!.Health));
+        }
+
+        if (Flying(_botHealth) && _botMover.IsAlive())
+        {
+            SetFill(_view.EnemySpeed, SpeedFill(_botMover.CurrentSpeed, EnemyPlaneData.MaxSpeed));
+            SetFill(_view.EnemyHealth, HealthFill(_botHealth!.Health));
+        }
+        else if (Flying(_avatarHealth))
+        {
+            SetFill(_view.EnemySpeed, SpeedFill(CurrentAvatarSpeed, EnemyPlaneData.MaxSpeed));
+            SetFill(_view.EnemyHealth, HealthFill(_avatarHealth!.Health));
+        }
+    }
+
+    private void PlaneSpawned(CharacterType side, GameObject plane)
+    {
+        switch (side)
+        {
+            case CharacterType.Player:
+                _playerMover = plane.GetComponent<PlaneMover>();
+                _playerHealth = plane.GetComponent<PlaneHealth>();
+                break;
+            case CharacterType.Bot:
+                _botMover = plane.GetComponent<PlaneMover>();
+                _botHealth = plane.GetComponent<PlaneHealth>();
+                break;
+            case CharacterType.Avatar:
+                _avatarHealth = plane.GetComponent<PlaneHealth>();
+                break;
+        }
+    }
+
+    private void Loss(CharacterType side)
+    {
+        if (_view != null)
+        {
+            if (side == CharacterType.Player)
+            {
+                SetFill(_view.PlayerSpeed, 0f);
+                SetFill(_view.PlayerHealth, 0f);
+            }
+            else if (side is CharacterType.Bot or CharacterType.Avatar)
+            {
+                SetFill(_view.EnemySpeed, 0f);
+                SetFill(_view.EnemyHealth, 0f);
+            }
+        }
+
+        _writeScore ??= WriteScore;
+        DelayedInvoker.TryInvoke(_writeScore, SCORE_DELAY);
+    }
+
+    private void WriteScore()
+    {
+        if (_view != null && !GameObject.IsDestroyed)
+        {
+            _view.ScoreText.Text = BattleData.NumberEnemyDeath.ToString(CultureInfo.InvariantCulture) + ":"
+                + BattleData.NumberPlayerDeath.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private static bool Flying(PlaneHealth? health) => health.IsAlive() && !health.IsDestroyed;
+
+    private static void SetFill(UiRect bar, float fill) => bar.Scale = new Vector2(fill, 1f);
+}

@@ -1,0 +1,85 @@
+using Skyduel.Battle;
+using Skyduel.Engine.Input;
+
+namespace Skyduel.Tests.Battle.End;
+
+/// <summary>The pause panel: a training battle stops; any other battle goes on with the player's plane held.</summary>
+[Collection("Static records")]
+public sealed class PauseTests
+{
+    [Theory]
+    [InlineData(BotMode.Training, 0f, true)]
+    [InlineData(BotMode.Tournament, 1f, false)]
+    public void PausingFollowsTheKindOfBattle(BotMode mode, float pausedTimeScale, bool moverRunsWhilePaused)
+    {
+        var game = ResultsGame.Battle(mode);
+        var mover = game.PlaneMover;
+
+        game.World.Ui.ClickButton("Pause Button");
+        game.Run(1);
+        Assert.True(game.IsShown("Pause Panel"));
+        Assert.Equal(pausedTimeScale, game.World.Time.TimeScale);
+        Assert.Equal(moverRunsWhilePaused, mover.Enabled);
+        var position = game.Plane.Transform.Position;
+        game.Run(30);
+        Assert.Equal(position, game.Plane.Transform.Position);
+
+        game.World.Ui.ClickButton("Continue Button");
+        game.Run(1);
+        Assert.False(game.IsShown("Pause Panel"));
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        Assert.True(mover.Enabled);
+        game.Run(10);
+        Assert.NotEqual(position, game.Plane.Transform.Position);
+    }
+
+    [Fact]
+    public void EscapeOpensAndClosesThePausePanel()
+    {
+        var game = ResultsGame.Battle(BotMode.Training);
+
+        game.Press(Key.Escape);
+        Assert.True(game.Ui!.EndGame.IsPaused);
+        Assert.Equal(0f, game.World.Time.TimeScale);
+
+        game.Press(Key.Escape);
+        Assert.False(game.Ui.EndGame.IsPaused);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void APlaneSpawnedDuringATournamentPauseWaitsForTheReturn()
+    {
+        var game = ResultsGame.Battle(BotMode.Tournament);
+        var first = game.Plane;
+        game.World.Ui.ClickButton("Pause Button");
+        first.GetComponent<PlaneHealth>()!.Destroy();
+        game.RunSeconds(HostPlaneSpawner.RESPAWN_DELAY + 0.2f);
+
+        var second = game.Plane;
+        Assert.NotSame(first, second);
+        Assert.False(game.PlaneMover.Enabled);
+
+        game.World.Ui.ClickButton("Continue Button");
+        Assert.True(game.PlaneMover.Enabled);
+    }
+
+    [Fact]
+    public void LeavingFromThePausePanelEndsTheBattleAndThePauseIsGone()
+    {
+        var ender = new RecordingEnder();
+        var game = ResultsGame.Battle(BotMode.Training, ender: ender);
+        ender.Panel = game.Ui!.Statistics;
+        game.World.Ui.ClickButton("Pause Button");
+
+        game.World.Ui.ClickButton("Exit Button");
+        game.Run(1);
+
+        Assert.Equal([EndingGameReason.EarlyCompletion], ender.Reasons);
+        Assert.False(game.IsShown("Pause Panel"));
+        Assert.False(game.IsShown("Pause Button"));
+        game.Ui.EndGame.Pause();
+        game.Press(Key.Escape);
+        Assert.False(game.Ui.EndGame.IsPaused);
+    }
+}
