@@ -21,6 +21,28 @@ public static class FrameBench
         var world = BuildBattle(out var game);
         var input = world.Input;
         input.SetKey(Key.Space, Environment.GetEnvironmentVariable("BENCH_NO_FIRE") == null);
+        return Measure(world, game, frames);
+    }
+
+    /// <summary>The autopilot against a tournament bot, with a death limit high enough that the battle never ends.</summary>
+    public static int RunBotBattle(int frames)
+    {
+        ProcessState.ResetAll();
+        var world = new World(new WorldOptions { Seed = 5, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
+        world.Settings.SetInt(Skyduel.Menu.MenuTutorial.TUTORIAL_STEP_KEY, Skyduel.Menu.MenuTutorial.NUMBER_OF_STEPS);
+        var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = BotMode.Tournament, Autopilot = true });
+        while (world.Scenes.ActiveScene != 1)
+        {
+            game.Step(Step);
+        }
+
+        // Start-up sets the first day's limit; lift it once the battle runs.
+        GameVariables.numberDeathForEnd = 1_000_000;
+        return Measure(world, game, frames);
+    }
+
+    private static int Measure(World world, SkyduelGame game, int frames)
+    {
         for (var i = 0; i < WarmUpFrames; i++)
         {
             game.Step(Step);
@@ -36,7 +58,7 @@ public static class FrameBench
                 var d = GC.GetAllocatedBytesForCurrentThread() - a;
                 if (d != 0)
                 {
-                    Console.Write($"[frame {i}: {d} bytes] ");
+                    Console.Write($"[frame {i}: {d} bytes, deaths {BattleData.NumberPlayerDeath}+{BattleData.NumberEnemyDeath}, planes {game.PlanesSpawned}, hits {BattleData.NumberPlayerHits}+{BattleData.NumberEnemyHits}] ");
                 }
             }
 
@@ -54,9 +76,17 @@ public static class FrameBench
         var maxBullets = 0;
         long bulletSum = 0;
         var samples = 0;
+        var allocatingFrames = 0;
+        var spawnsBefore = game.PlanesSpawned;
         for (var i = 0; i < frames; i++)
         {
+            var frameStart = GC.GetAllocatedBytesForCurrentThread();
             game.Step(Step);
+            if (GC.GetAllocatedBytesForCurrentThread() != frameStart)
+            {
+                allocatingFrames++;
+            }
+
             if ((i & 63) == 0)
             {
                 var count = CountBullets(world);
@@ -73,18 +103,30 @@ public static class FrameBench
         Console.WriteLine($"frames={frames} bullets_in_flight_mean={(double)bulletSum / Math.Max(1, samples):F1} range={minBullets}..{maxBullets} (at start {inFlight})");
         Console.WriteLine($"time_per_frame_us={perFrameUs:F1} realtime_multiple={1_000_000.0 / 60.0 / perFrameUs:F0}x");
         Console.WriteLine($"bytes_allocated_per_frame={(double)allocated / frames:F2} total_bytes={allocated} gen0_collections={GC.CollectionCount(0) - gcBefore}");
+        Console.WriteLine($"frames_that_allocated={allocatingFrames} planes_respawned={game.PlanesSpawned - spawnsBefore} deaths={BattleData.NumberPlayerDeath + BattleData.NumberEnemyDeath}");
+        Console.WriteLine($"planes_spawned={game.PlanesSpawned} shots={BattleData.NumberPlayerShots + BattleData.NumberEnemyShots} ended={game.EndReason?.ToString() ?? "no"}");
         Console.WriteLine($"errors={world.Log.ErrorCount}");
         return world.Log.ErrorCount == 0 ? 0 : 1;
     }
 
+    /// <summary>The battle scene without its opponent, so nothing but the player's plane and bullets moves.</summary>
     private static World BuildBattle(out SkyduelGame game)
     {
         ProcessState.ResetAll();
+
         // A double shot every frame keeps some 40 to 60 bullets in the air.
         PlayerPlaneData.Cooldown = 0.008f;
         PlayerPlaneData.Ability = (int)AbilityType.DoubleShot;
         var world = new World(new WorldOptions { Seed = 3, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
+        world.Settings.SetInt(Skyduel.Menu.MenuTutorial.TUTORIAL_STEP_KEY, Skyduel.Menu.MenuTutorial.NUMBER_OF_STEPS);
         game = SkyduelGame.Install(world, new GameServices());
+        world.Scenes.Register(1, w =>
+        {
+            BattleSceneBuilder.Build(w, 0);
+            w.Find("Bot Plane Spawner")?.SetActive(false);
+        });
+        game.Step(Step);
+        world.Scenes.LoadScene(1);
         return world;
     }
 

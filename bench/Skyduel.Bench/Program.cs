@@ -1,11 +1,17 @@
 using BenchmarkDotNet.Running;
 using Skyduel.Bench;
 
-// "frame" (default): steady-battle frame cost and allocation; anything else goes to BenchmarkDotNet.
+// "frame" (default): steady-battle frame cost and allocation with 40+ bullets in the air; "bot": the same for a
+// battle between the autopilot and the bot; anything else goes to BenchmarkDotNet.
+var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 6000;
 if (args.Length == 0 || args[0] == "frame")
 {
-    var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 6000;
     return FrameBench.Run(frames);
+}
+
+if (args[0] == "bot")
+{
+    return FrameBench.RunBotBattle(frames);
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(FrameBench).Assembly).Run(args);
