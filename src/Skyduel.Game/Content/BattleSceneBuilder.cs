@@ -63,12 +63,9 @@ public static class BattleSceneBuilder
         bullets.IceBullet = EffectTemplates.Bullet(sprites, "Ice Bullet", SpriteNames.BulletIce, new Color4(0.55f, 0.95f, 1f, 0.9f));
 
         var hits = pools.AddComponent<BulletExplosionPool>();
-        hits.StandardExplosion = EffectTemplates.Explosion(sprites, "Standard Explosion", 0.3f, SortingOrders.Explosion,
-            SpriteNames.HitStandard1, SpriteNames.HitStandard2, SpriteNames.HitStandard3, SpriteNames.HitStandard4);
-        hits.FireExplosion = EffectTemplates.Explosion(sprites, "Fire Explosion", 0.3f, SortingOrders.Explosion,
-            SpriteNames.HitFire1, SpriteNames.HitFire2, SpriteNames.HitFire3, SpriteNames.HitFire4);
-        hits.IceExplosion = EffectTemplates.Explosion(sprites, "Ice Explosion", 0.3f, SortingOrders.Explosion,
-            SpriteNames.HitIce1, SpriteNames.HitIce2, SpriteNames.HitIce3, SpriteNames.HitIce4);
+        hits.StandardExplosion = EffectTemplates.Explosion(sprites, "Standard Explosion", 0.3f, SortingOrders.Explosion, SpriteNames.HitStandardFrames);
+        hits.FireExplosion = EffectTemplates.Explosion(sprites, "Fire Explosion", 0.3f, SortingOrders.Explosion, SpriteNames.HitFireFrames);
+        hits.IceExplosion = EffectTemplates.Explosion(sprites, "Ice Explosion", 0.3f, SortingOrders.Explosion, SpriteNames.HitIceFrames);
 
         pools.AddComponent<PlaneExplosionPool>().StandardExplosion = EffectTemplates.PlaneExplosion(sprites);
     }

@@ -21,38 +21,12 @@ public static class EffectTemplates
     }, active: false);
 
     /// <summary>A sprite animation played once, then the object shrinks away until its pool takes it back.</summary>
-    public static Template Explosion(SpriteSheet sprites, string name, float length, int order, params string[] frames) => new(name, obj =>
-    {
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.SortingOrder = order;
-        var images = new Sprite[frames.Length];
-        for (var i = 0; i < frames.Length; i++)
-        {
-            images[i] = sprites.Get(frames[i]);
-        }
-
-        renderer.Sprite = images[0];
-        obj.AddComponent<Animator>()
-            .AddState("Burst", new AnimationClip("Burst", length, false, images) { Curve = Show })
-            .AddState("Done", new AnimationClip("Done", 0.1f, true) { Curve = Hide })
-            .AddTransition("Burst", "Done", null);
-    }, active: false);
+    public static Template Explosion(SpriteSheet sprites, string name, float length, int order, IReadOnlyList<string> frames) =>
+        new(name, obj => AddBurst(obj, Frames(sprites, frames), length, order), active: false);
 
     public static Template PlaneExplosion(SpriteSheet sprites) => new("Plane Explosion", obj =>
     {
-        var flash = sprites.Get(SpriteNames.Explosion1);
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = flash;
-        renderer.SortingOrder = SortingOrders.Explosion;
-        var frames = new[]
-        {
-            flash, sprites.Get(SpriteNames.Explosion2), sprites.Get(SpriteNames.Explosion3),
-            sprites.Get(SpriteNames.Explosion4), sprites.Get(SpriteNames.Explosion5), sprites.Get(SpriteNames.Explosion6),
-        };
-        obj.AddComponent<Animator>()
-            .AddState("Burst", new AnimationClip("Burst", 0.7f, false, frames) { Curve = Show })
-            .AddState("Done", new AnimationClip("Done", 0.1f, true) { Curve = Hide })
-            .AddTransition("Burst", "Done", null);
+        AddBurst(obj, Frames(sprites, SpriteNames.ExplosionFrames), 0.7f, SortingOrders.Explosion);
 
         var debris = obj.World.CreateObject("Smoke", obj.Transform);
         var smoke = debris.AddComponent<ParticleEmitter>();
@@ -86,6 +60,28 @@ public static class EffectTemplates
         emitter.EndColor = new Color4(0.5f, 1f, 0.5f, 0f);
         emitter.SortingOrder = SortingOrders.Explosion;
     });
+
+    private static void AddBurst(GameObject obj, Sprite[] frames, float length, int order)
+    {
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = frames[0];
+        renderer.SortingOrder = order;
+        obj.AddComponent<Animator>()
+            .AddState("Burst", new AnimationClip("Burst", length, false, frames) { Curve = Show })
+            .AddState("Done", new AnimationClip("Done", 0.1f, true) { Curve = Hide })
+            .AddTransition("Burst", "Done", null);
+    }
+
+    private static Sprite[] Frames(SpriteSheet sprites, IReadOnlyList<string> names)
+    {
+        var frames = new Sprite[names.Count];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            frames[i] = sprites.Get(names[i]);
+        }
+
+        return frames;
+    }
 
     private static void Show(Transform t, float progress) => t.LocalScale = Vector2.One;
 
