@@ -53,8 +53,8 @@ for mode in training tournament; do
   fi
 done
 
-note "headless run of 3600 frames"
-if "$game" --headless --frames 3600 --seed 7 --data-dir "$data" >"$out/headless.log" 2>"$out/headless.err"; then
+note "headless training battle of 3600 frames"
+if "$game" --headless --frames 3600 --mode training --seed 7 --data-dir "$data" >"$out/headless.log" 2>"$out/headless.err"; then
   cat "$out/headless.log"
   passed=$((passed + 1))
 else

@@ -79,7 +79,7 @@ public sealed class GameHost : IDisposable
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });
-        var launch = new GameLaunch { Mode = Options.Mode, Autopilot = Options.Autopilot };
+        var launch = new GameLaunch { Mode = Options.Mode, Autopilot = Options.Autopilot, Headless = Options.Headless };
         Game = SkyduelGame.Install(world, new GameServices { Analytics = analytics, Clock = Clock }, launch);
         return Game;
     }

@@ -10,4 +10,7 @@ public sealed record GameLaunch
 
     /// <summary>A computer player presses the player's controls and buttons.</summary>
     public bool Autopilot { get; init; }
+
+    /// <summary>Nobody watches the screen: pages meant to be read (the tutorial) are turned at once.</summary>
+    public bool Headless { get; init; }
 }

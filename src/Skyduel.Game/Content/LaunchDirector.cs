@@ -30,7 +30,7 @@ public sealed class LaunchDirector : Behaviour
             return;
         }
 
-        if (_launch.Autopilot && World.Time.TimeScale == 0f && Click("Tutorial Next Button"))
+        if ((_launch.Autopilot || _launch.Headless) && World.Time.TimeScale == 0f && Click("Tutorial Next Button"))
         {
             _nextClick = World.Time.RealTime + ClickPause;
         }

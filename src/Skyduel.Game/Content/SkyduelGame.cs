@@ -46,7 +46,7 @@ public sealed class SkyduelGame
             var panel = BattleSceneBuilder.Build(w, 0).Statistics;
             w.CreateObject("Spawn Counter").AddComponent<SpawnCounter>().Init(game, panel);
         });
-        if (game.Launch.Mode != null || game.Launch.Autopilot)
+        if (game.Launch.Mode != null || game.Launch.Autopilot || game.Launch.Headless)
         {
             var director = world.CreateObject("Launch Director");
             world.DontDestroyOnLoad(director);
