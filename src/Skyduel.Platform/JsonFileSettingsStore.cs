@@ -10,8 +10,7 @@ namespace Skyduel.Platform;
 /// </summary>
 public sealed class JsonFileSettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly MemorySettingsStore _values = new();
     private readonly string _path;
     private readonly GameLog _log;
     private readonly IClock _clock;
@@ -29,29 +28,17 @@ public sealed class JsonFileSettingsStore : ISettingsStore
 
     public string FilePath => _path;
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+    public bool HasKey(string key) => _values.HasKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
 
-    public void SetInt(string key, int value)
-    {
-        _strings.Remove(key);
-        _ints[key] = value;
-    }
+    public void SetInt(string key, int value) => _values.SetInt(key, value);
 
-    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _values.GetString(key, defaultValue);
 
-    public void SetString(string key, string value)
-    {
-        _ints.Remove(key);
-        _strings[key] = value;
-    }
+    public void SetString(string key, string value) => _values.SetString(key, value);
 
-    public void DeleteKey(string key)
-    {
-        _ints.Remove(key);
-        _strings.Remove(key);
-    }
+    public void DeleteKey(string key) => _values.DeleteKey(key);
 
     /// <summary>Writes every value. Failures are logged; the values stay in memory for the next try.</summary>
     public void Save()
@@ -61,7 +48,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             return; // said once, when the file was found
         }
 
-        var bytes = SettingsJson.Write(_ints, _strings);
+        var bytes = SettingsJson.Write(_values.Ints, _values.Strings);
         var temp = $"{_path}.tmp-{Environment.ProcessId}";
         try
         {
@@ -108,7 +95,13 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             return;
         }
 
-        if (!SettingsJson.TryRead(bytes, _ints, _strings, out var problem))
+        var ints = new Dictionary<string, int>(StringComparer.Ordinal);
+        var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (SettingsJson.TryRead(bytes, ints, strings, out var problem))
+        {
+            _values.Load(ints, strings);
+        }
+        else
         {
             KeepDamagedFileAside(problem);
         }

@@ -1,3 +1,5 @@
+using System.Collections.ObjectModel;
+
 namespace Skyduel.Engine.Settings;
 
 /// <summary>A settings store that lives in memory only (tests, headless runs without a data folder).</summary>
@@ -6,7 +8,19 @@ public sealed class MemorySettingsStore : ISettingsStore
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
 
+    public MemorySettingsStore()
+    {
+        Ints = new ReadOnlyDictionary<string, int>(_ints);
+        Strings = new ReadOnlyDictionary<string, string>(_strings);
+    }
+
     public int SaveCount { get; private set; }
+
+    /// <summary>Every integer value, for stores that keep these values somewhere durable.</summary>
+    public IReadOnlyDictionary<string, int> Ints { get; }
+
+    /// <summary>Every text value, for stores that keep these values somewhere durable.</summary>
+    public IReadOnlyDictionary<string, string> Strings { get; }
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
 
@@ -30,6 +44,22 @@ public sealed class MemorySettingsStore : ISettingsStore
     {
         _ints.Remove(key);
         _strings.Remove(key);
+    }
+
+    /// <summary>Replaces every value with the given ones; a key given as both keeps its text.</summary>
+    public void Load(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)
+    {
+        _ints.Clear();
+        _strings.Clear();
+        foreach (var (key, value) in ints)
+        {
+            SetInt(key, value);
+        }
+
+        foreach (var (key, value) in strings)
+        {
+            SetString(key, value);
+        }
     }
 
     public void Save() => SaveCount++;

@@ -50,17 +50,9 @@ public sealed class CameraPosition : Behaviour
         TeleportRight = teleportRight;
     }
 
-    protected override void OnEnable()
-    {
-        PlaneSpawner.PlaneSpawned += OnObjectSpawned;
-        SkyDiverSpawner.SkyDiverSpawned += OnObjectSpawned;
-    }
+    protected override void OnEnable() => SpawnEvents.Subscribe(OnObjectSpawned);
 
-    protected override void OnDisable()
-    {
-        PlaneSpawner.PlaneSpawned -= OnObjectSpawned;
-        SkyDiverSpawner.SkyDiverSpawned -= OnObjectSpawned;
-    }
+    protected override void OnDisable() => SpawnEvents.Unsubscribe(OnObjectSpawned);
 
     protected override void Start()
     {

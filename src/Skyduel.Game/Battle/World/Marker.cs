@@ -33,17 +33,9 @@ public sealed class Marker : Behaviour
 
     public bool IsShown => _shown;
 
-    protected override void OnEnable()
-    {
-        PlaneSpawner.PlaneSpawned += OnObjectSpawned;
-        SkyDiverSpawner.SkyDiverSpawned += OnObjectSpawned;
-    }
+    protected override void OnEnable() => SpawnEvents.Subscribe(OnObjectSpawned);
 
-    protected override void OnDisable()
-    {
-        PlaneSpawner.PlaneSpawned -= OnObjectSpawned;
-        SkyDiverSpawner.SkyDiverSpawned -= OnObjectSpawned;
-    }
+    protected override void OnDisable() => SpawnEvents.Unsubscribe(OnObjectSpawned);
 
     protected override void Start()
     {
