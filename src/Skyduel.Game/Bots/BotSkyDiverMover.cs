@@ -13,19 +13,12 @@ public sealed class BotSkyDiverMover : SkyDiverMover
     public const float MIN_OPENING_HEIGHT = 2.4f;
     public const float MAX_OPENING_HEIGHT = 5f;
 
-    private readonly float _horisontalSpeed = 1.5f;
-    private readonly float _fallSpeed = -4f;
     private readonly BotSkyDiverHesitation _hesitation = new();
-    private GameObject? _parachute;
-    private SkyDiverDestroyer? _skyDiverDestroyer;
     private float _heightOpeningParachute = MAX_OPENING_HEIGHT;
     private bool _allowOpenParachute;
     private int _id;
-    private Animator? _animatorSkyDiver;
-    private Animator? _animatorParachute;
     private int _countOpening;
     private bool _firstEnter;
-    private bool _home;
     private Action? _allowOpening;
     private Action? _reopen;
 
@@ -35,21 +28,17 @@ public sealed class BotSkyDiverMover : SkyDiverMover
 
     public int CountOpening => _countOpening;
 
-    public SkyDiverMoveDirection MoveDirection { get; private set; }
-
-    private bool Gone => _home || (_skyDiverDestroyer != null && _skyDiverDestroyer.IsDestroying);
+    protected override int PilotId => _id;
 
     public void Init(SkyDiverDestroyer skyDiverDestroyer) => _skyDiverDestroyer = skyDiverDestroyer;
 
     public override void SetParachuteDestroyedState()
     {
-        if (_currentState != SkyDiverState.ParachuteOpen)
+        if (!LoseParachute())
         {
             return;
         }
 
-        _animatorSkyDiver?.SetBool("fall", true);
-        _currentState = SkyDiverState.ParachuteDestroyed;
         if (EnemyPlaneData.Ability == (int)AbilityType.ReserveParachute && _countOpening < 2)
         {
             _reopen ??= Reopen;
@@ -82,13 +71,7 @@ public sealed class BotSkyDiverMover : SkyDiverMover
 
     protected override void Start()
     {
-        _animatorSkyDiver = GetComponent<Animator>();
-        _animatorSkyDiver?.SetBool("fall", true);
-        _parachute = Transform.Find("Parachute")?.GameObject;
-        _animatorParachute = _parachute?.GetComponent<Animator>();
-        _parachute?.SetActive(false);
-        _skyDiverDestroyer ??= GetComponent<SkyDiverDestroyer>();
-        _currentState = SkyDiverState.Fall;
+        PrepareFall();
         _id = GetComponent<ObjectData>()?.Id ?? 0;
 
         var random = World.Random;
@@ -111,17 +94,16 @@ public sealed class BotSkyDiverMover : SkyDiverMover
         }
 
         MoveDirection = GetMoveDirection();
-        Move(World.Time.DeltaTime);
+
+        // Along the pilot's own axes.
+        var t = Transform;
+        var step = MotionStep(World.Time.DeltaTime);
+        t.Translate(t.Right * step.X + t.Up * step.Y);
         Animate();
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Gone)
-        {
-            return;
-        }
-
         var obj = other.GameObject;
         if (obj.GetComponent<Ground>() != null)
         {
@@ -133,118 +115,15 @@ public sealed class BotSkyDiverMover : SkyDiverMover
         }
         else if (obj.GetComponent<FallTrigger>() != null)
         {
-            if (_currentState == SkyDiverState.GroundReached)
-            {
-                _currentState = SkyDiverState.ShortFall;
-            }
+            TouchFallTrigger();
         }
         else if (obj.GetComponent<Water>() != null)
         {
-            _animatorSkyDiver?.SetBool("fall", false);
-            Land();
+            TouchWater();
         }
     }
 
-    private void OpenParachute()
-    {
-        _currentState = SkyDiverState.ParachuteOpen;
-        _parachute?.SetActive(true);
-        _animatorSkyDiver?.SetBool("fall", false);
-        _countOpening++;
-        DataSender.SendEvent(MessageType.Event, ObjectType.Parachute, _id, "open");
-    }
-
-    private void Reopen()
-    {
-        if (!Gone && _currentState == SkyDiverState.ParachuteDestroyed && GameObject.IsAlive())
-        {
-            OpenParachute();
-        }
-    }
-
-    private void Move(float dt)
-    {
-        var sign = MoveDirection switch
-        {
-            SkyDiverMoveDirection.Left => -1f,
-            SkyDiverMoveDirection.Right => 1f,
-            _ => 0f,
-        };
-
-        // Along the pilot's own axes.
-        var t = Transform;
-        switch (_currentState)
-        {
-            case SkyDiverState.ParachuteOpen:
-                t.Translate(t.Right * (sign * _horisontalSpeed * dt * 0.5f) + t.Up * (_fallSpeed * dt * 0.5f));
-                break;
-            case SkyDiverState.GroundReached:
-                t.Translate(t.Right * (sign * _horisontalSpeed * dt));
-                break;
-            default:
-                t.Translate(t.Up * (_fallSpeed * dt));
-                break;
-        }
-    }
-
-    private void Animate()
-    {
-        _animatorParachute?.SetBool("left", false);
-        _animatorParachute?.SetBool("right", false);
-        _animatorSkyDiver?.SetBool("runL", false);
-        _animatorSkyDiver?.SetBool("runR", false);
-        if (MoveDirection == SkyDiverMoveDirection.Stay)
-        {
-            return;
-        }
-
-        var right = MoveDirection == SkyDiverMoveDirection.Right;
-        if (_currentState == SkyDiverState.GroundReached)
-        {
-            _animatorSkyDiver?.SetBool(right ? "runR" : "runL", true);
-        }
-        else if (_currentState == SkyDiverState.ParachuteOpen)
-        {
-            _animatorParachute?.SetBool(right ? "right" : "left", true);
-        }
-    }
-
-    private void TouchGround()
-    {
-        switch (_currentState)
-        {
-            case SkyDiverState.Fall:
-            case SkyDiverState.ParachuteDestroyed:
-                Die();
-                break;
-            case SkyDiverState.ParachuteOpen:
-            case SkyDiverState.ShortFall:
-                Land();
-                break;
-        }
-    }
-
-    private void TouchHangar()
-    {
-        if (_currentState is SkyDiverState.ParachuteOpen or SkyDiverState.GroundReached)
-        {
-            GoHome();
-        }
-        else
-        {
-            Die();
-        }
-    }
-
-    private void Land()
-    {
-        _parachute?.SetActive(false);
-        _currentState = SkyDiverState.GroundReached;
-        _animatorSkyDiver?.SetBool("idle", true);
-        DataSender.SendEvent(MessageType.Event, ObjectType.Parachute, _id, "close");
-    }
-
-    private void GoHome()
+    protected override void GoHome()
     {
         _home = true;
         OnSkyDiverReachedHangar(CharacterType.Bot);
@@ -257,17 +136,17 @@ public sealed class BotSkyDiverMover : SkyDiverMover
         World.Destroy(GameObject);
     }
 
-    private void Die()
+    private void OpenParachute()
     {
-        if (_skyDiverDestroyer != null)
-        {
-            _skyDiverDestroyer.DestroySkyDiver();
-            return;
-        }
+        DeployParachute();
+        _countOpening++;
+    }
 
-        // Without a death handler the pilot still must not survive a fatal contact.
-        World.Log.Warning($"BotSkyDiverMover on '{GameObject.Name}': no SkyDiverDestroyer, pilot removed without the death event.");
-        _home = true;
-        World.Destroy(GameObject);
+    private void Reopen()
+    {
+        if (!Gone && _currentState == SkyDiverState.ParachuteDestroyed && GameObject.IsAlive())
+        {
+            OpenParachute();
+        }
     }
 }

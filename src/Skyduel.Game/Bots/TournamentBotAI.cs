@@ -6,7 +6,7 @@ namespace Skyduel.Bots;
 /// The tournament bot's pilot: runs the behaviour states on the sensors' readings and shoots by chance within a
 /// per-battle aiming tolerance. While switched off it neither steers, nor shoots, nor follows new targets.
 /// </summary>
-public sealed class TournamentBotAI : Behaviour
+public sealed class TournamentBotAI : BotPilotAI
 {
     public const float CONSIDER_SHOT_CHANCE = 30f;
     public const float SHOT_DISTANCE = 10f;
@@ -14,14 +14,9 @@ public sealed class TournamentBotAI : Behaviour
     public const float SKY_DIVER_MIN_DISTANCE = 3f;
 
     private readonly IBotAIState?[] _states = new IBotAIState?[4];
-    private Action<CharacterType, GameObject>? _onTarget;
     private CollisionPredictor? _collisionPredictor;
-    private bool _started;
 
     public BotState CurrentState { get; set; }
-
-    /// <summary>What the bot chases: the player's plane, or his pilot while he is out.</summary>
-    public GameObject? Target { get; set; }
 
     public BotPlaneMover? Mover { get; private set; }
 
@@ -65,16 +60,6 @@ public sealed class TournamentBotAI : Behaviour
         return d >= 340f ? 360f - d : d;
     }
 
-    public void GetTarget(CharacterType type, GameObject obj)
-    {
-        if (type == CharacterType.Player)
-        {
-            Target = obj;
-        }
-    }
-
-    public void GetTargetOnStart() => Target = BotTarget.OnStart();
-
     /// <summary>One shooting decision; the gun itself keeps its cooldown.</summary>
     public void TryShot()
     {
@@ -100,32 +85,12 @@ public sealed class TournamentBotAI : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        _onTarget ??= GetTarget;
-        PlaneSpawner.PlaneSpawned += _onTarget;
-        SkyDiverSpawner.SkyDiverSpawned += _onTarget;
-
-        // Spawns missed while switched off leave a target that may be gone.
-        if (_started && !Target.IsAlive())
-        {
-            GetTargetOnStart();
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        PlaneSpawner.PlaneSpawned -= _onTarget;
-        SkyDiverSpawner.SkyDiverSpawned -= _onTarget;
-    }
-
     protected override void Start()
     {
         CurrentState = World.Random.Range(0f, 100f) < 50f ? BotState.Attack : BotState.FreeFly;
         Mover = GetComponent<BotPlaneMover>();
-        GetTargetOnStart();
+        TakeFirstTarget();
         CreateStates();
-        _started = true;
     }
 
     protected override void Update()

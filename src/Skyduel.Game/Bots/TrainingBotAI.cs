@@ -6,7 +6,7 @@ namespace Skyduel.Bots;
 /// The training bot's pilot: a steady machine that reacts at once, aims at the target's exact position and
 /// fires within a fixed tolerance. It never bails out and never uses parts.
 /// </summary>
-public sealed class TrainingBotAI : Behaviour
+public sealed class TrainingBotAI : BotPilotAI
 {
     public enum State
     {
@@ -20,7 +20,6 @@ public sealed class TrainingBotAI : Behaviour
     // A state change is evaluated again at once; no real chain needs more than a few.
     private const int MAX_CHANGES_PER_FRAME = 4;
 
-    private Action<CharacterType, GameObject>? _onTarget;
     private Action? _legOver;
     private Action? _attackOver;
     private BotPlaneMover? _mover;
@@ -29,9 +28,6 @@ public sealed class TrainingBotAI : Behaviour
     private State _state = State.Free;
     private bool _newTargetPointSetted;
     private bool _canAttack;
-    private bool _started;
-
-    public GameObject? Target { get; set; }
 
     public State CurrentState => _state;
 
@@ -40,16 +36,6 @@ public sealed class TrainingBotAI : Behaviour
         _hostShot = hostShot;
         _collisionPredictor = predictor;
     }
-
-    public void GetTarget(CharacterType type, GameObject obj)
-    {
-        if (type == CharacterType.Player)
-        {
-            Target = obj;
-        }
-    }
-
-    public void GetTargetOnStart() => Target = BotTarget.OnStart();
 
     public void ExecuteState(Collisions collisions)
     {
@@ -90,30 +76,12 @@ public sealed class TrainingBotAI : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        _onTarget ??= GetTarget;
-        PlaneSpawner.PlaneSpawned += _onTarget;
-        SkyDiverSpawner.SkyDiverSpawned += _onTarget;
-        if (_started && !Target.IsAlive())
-        {
-            GetTargetOnStart();
-        }
-    }
-
-    protected override void OnDisable()
-    {
-        PlaneSpawner.PlaneSpawned -= _onTarget;
-        SkyDiverSpawner.SkyDiverSpawned -= _onTarget;
-    }
-
     protected override void Start()
     {
         _mover = GetComponent<BotPlaneMover>();
         _legOver = LegOver;
         _attackOver = AttackOver;
-        GetTargetOnStart();
-        _started = true;
+        TakeFirstTarget();
     }
 
     protected override void Update()

@@ -14,30 +14,19 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
     public const float OPEN_PARACHUTE_DELAY = 0.2f;
 
     private readonly WaitForSeconds _openDelay = new(OPEN_PARACHUTE_DELAY);
-    private readonly float _horisontalSpeed = 1.5f;
-    private readonly float _fallSpeed = -4f;
 
     private Joystick? _joystick;
-    private GameObject? _parachute;
     private ButtonPressChecker? _parachuteButton;
     private ButtonPressChecker? _leftButton;
     private ButtonPressChecker? _rightButton;
-    private SkyDiverDestroyer? _skyDiverDestroyer;
     private bool _allowOpenParachute;
     private int _sideDirection = 1;
     private ObjectData? _entry;
-    private Animator? _animatorSkyDiver;
-    private Animator? _animatorParachute;
-    private bool _home;
 
     /// <summary>Parachutes this pilot has opened.</summary>
     public int countOpening;
 
-    public SkyDiverMoveDirection MoveDirection { get; private set; }
-
-    private int Id => (_entry ??= GetComponent<ObjectData>())?.Id ?? 0;
-
-    private bool Gone => _home || (_skyDiverDestroyer != null && _skyDiverDestroyer.IsDestroying);
+    protected override int PilotId => (_entry ??= GetComponent<ObjectData>())?.Id ?? 0;
 
     /// <summary>The controls and the death handler; <paramref name="sideDirection"/> is −1 on the linked client, else 1.</summary>
     public void Init(
@@ -56,39 +45,20 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
         _sideDirection = sideDirection < 0 ? -1 : 1;
     }
 
-    public override void SetParachuteDestroyedState()
-    {
-        // A late report from the peer must not make a landed pilot fall through the ground.
-        if (_currentState != SkyDiverState.ParachuteOpen)
-        {
-            return;
-        }
-
-        _animatorSkyDiver?.SetBool("fall", true);
-        _currentState = SkyDiverState.ParachuteDestroyed;
-    }
+    public override void SetParachuteDestroyedState() => LoseParachute();
 
     /// <summary>The peer shot this pilot's parachute away.</summary>
     public void SetRemoteParachuteDestroyedState()
     {
-        if (_currentState != SkyDiverState.ParachuteOpen)
+        if (LoseParachute())
         {
-            return;
+            _parachute?.SetActive(false);
         }
-
-        SetParachuteDestroyedState();
-        _parachute?.SetActive(false);
     }
 
     protected override void Start()
     {
-        _animatorSkyDiver = GetComponent<Animator>();
-        _animatorSkyDiver?.SetBool("fall", true);
-        _parachute = Transform.Find("Parachute")?.GameObject;
-        _animatorParachute = _parachute?.GetComponent<Animator>();
-        _parachute?.SetActive(false);
-        _skyDiverDestroyer ??= GetComponent<SkyDiverDestroyer>();
-        _currentState = SkyDiverState.Fall;
+        PrepareFall();
         _entry ??= GetComponent<ObjectData>();
         StartRoutine(AllowParachuteLater());
     }
@@ -106,7 +76,9 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
         }
 
         MoveDirection = ReadDirection();
-        Move(World.Time.DeltaTime);
+
+        // Straight in world axes, whatever the pilot's own rotation.
+        Transform.Translate(MotionStep(World.Time.DeltaTime));
         Animate();
     }
 
@@ -141,6 +113,20 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
         }
     }
 
+    protected override void GoHome()
+    {
+        _home = true;
+        var id = PilotId;
+        OnSkyDiverReachedHangar(CharacterType.Player);
+        DataSender.SendEvent(MessageType.Event, ObjectType.SkyDiver, id, "hangar");
+        if (_entry != null && ObjectsStorage.GetObjectByID(id) == _entry)
+        {
+            ObjectsStorage.RemoveObject(id);
+        }
+
+        World.Destroy(GameObject);
+    }
+
     private IEnumerator AllowParachuteLater()
     {
         yield return _openDelay;
@@ -162,11 +148,8 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
 
     private void OpenParachute()
     {
-        _currentState = SkyDiverState.ParachuteOpen;
-        _parachute?.SetActive(true);
-        _animatorSkyDiver?.SetBool("fall", false);
+        DeployParachute();
         countOpening++;
-        DataSender.SendEvent(MessageType.Event, ObjectType.Parachute, Id, "open");
 
         if (PlayerPlaneData.Ability == (int)AbilityType.ReserveParachute)
         {
@@ -206,145 +189,6 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
         }
 
         return direction;
-    }
-
-    private void Move(float dt)
-    {
-        var sign = MoveDirection switch
-        {
-            SkyDiverMoveDirection.Left => -1f,
-            SkyDiverMoveDirection.Right => 1f,
-            _ => 0f,
-        };
-
-        switch (_currentState)
-        {
-            case SkyDiverState.Fall:
-            case SkyDiverState.ParachuteDestroyed:
-            case SkyDiverState.ShortFall:
-                Transform.Translate(new Vector2(0f, _fallSpeed * dt));
-                break;
-            case SkyDiverState.ParachuteOpen:
-                Transform.Translate(new Vector2(sign * _horisontalSpeed * dt * 0.5f, _fallSpeed * dt * 0.5f));
-                break;
-            case SkyDiverState.GroundReached:
-                Transform.Translate(new Vector2(sign * _horisontalSpeed * dt, 0f));
-                break;
-        }
-    }
-
-    private void Animate()
-    {
-        _animatorParachute?.SetBool("left", false);
-        _animatorParachute?.SetBool("right", false);
-        _animatorSkyDiver?.SetBool("runL", false);
-        _animatorSkyDiver?.SetBool("runR", false);
-        if (MoveDirection == SkyDiverMoveDirection.Stay)
-        {
-            return;
-        }
-
-        var right = MoveDirection == SkyDiverMoveDirection.Right;
-        if (_currentState == SkyDiverState.GroundReached)
-        {
-            _animatorSkyDiver?.SetBool(right ? "runR" : "runL", true);
-        }
-        else if (_currentState == SkyDiverState.ParachuteOpen)
-        {
-            _animatorParachute?.SetBool(right ? "right" : "left", true);
-        }
-    }
-
-    private void TouchGround()
-    {
-        if (Gone)
-        {
-            return;
-        }
-
-        switch (_currentState)
-        {
-            case SkyDiverState.Fall:
-            case SkyDiverState.ParachuteDestroyed:
-                Die();
-                break;
-            case SkyDiverState.ParachuteOpen:
-            case SkyDiverState.ShortFall:
-                Land();
-                break;
-        }
-    }
-
-    private void TouchHangar()
-    {
-        if (Gone)
-        {
-            return;
-        }
-
-        if (_currentState is SkyDiverState.ParachuteOpen or SkyDiverState.GroundReached)
-        {
-            GoHome();
-        }
-        else
-        {
-            Die();
-        }
-    }
-
-    private void TouchFallTrigger()
-    {
-        if (!Gone && _currentState == SkyDiverState.GroundReached)
-        {
-            _currentState = SkyDiverState.ShortFall;
-        }
-    }
-
-    private void TouchWater()
-    {
-        if (Gone)
-        {
-            return;
-        }
-
-        _animatorSkyDiver?.SetBool("fall", false);
-        Land();
-    }
-
-    private void Land()
-    {
-        _parachute?.SetActive(false);
-        _currentState = SkyDiverState.GroundReached;
-        _animatorSkyDiver?.SetBool("idle", true);
-        DataSender.SendEvent(MessageType.Event, ObjectType.Parachute, Id, "close");
-    }
-
-    private void GoHome()
-    {
-        _home = true;
-        var id = Id;
-        OnSkyDiverReachedHangar(CharacterType.Player);
-        DataSender.SendEvent(MessageType.Event, ObjectType.SkyDiver, id, "hangar");
-        if (_entry != null && ObjectsStorage.GetObjectByID(id) == _entry)
-        {
-            ObjectsStorage.RemoveObject(id);
-        }
-
-        World.Destroy(GameObject);
-    }
-
-    private void Die()
-    {
-        if (_skyDiverDestroyer != null)
-        {
-            _skyDiverDestroyer.DestroySkyDiver();
-            return;
-        }
-
-        // Without a death handler the pilot still must not survive a fatal contact.
-        World.Log.Warning($"PlayerSkyDiverMover on '{GameObject.Name}': no SkyDiverDestroyer, pilot removed without the death event.");
-        _home = true;
-        World.Destroy(GameObject);
     }
 
     private static bool IsHeld(ButtonPressChecker? button) => button != null && button.IsPresed;
