@@ -5,7 +5,8 @@ namespace Skyduel.Content;
 
 /// <summary>
 /// Carries out the command line's wishes across scenes, through the same buttons a player presses: it picks the
-/// battle kind on the start screen and, with the autopilot, clicks through the tutorial and the result panel.
+/// battle kind on the start screen and, with the autopilot, clicks through the tutorial and back to the hangar
+/// from the result panel, so a windowed autopilot plays battle after battle.
 /// </summary>
 public sealed class LaunchDirector : Behaviour
 {
@@ -32,6 +33,11 @@ public sealed class LaunchDirector : Behaviour
 
         if ((_launch.Autopilot || _launch.Headless) && World.Time.TimeScale == 0f && Click("Tutorial Next Button"))
         {
+            _nextClick = World.Time.RealTime + ClickPause;
+        }
+        else if (_launch.Autopilot && Click("Hangar Button"))
+        {
+            // Back to the start screen, where the next battle is chosen.
             _nextClick = World.Time.RealTime + ClickPause;
         }
     }
