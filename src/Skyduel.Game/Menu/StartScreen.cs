@@ -96,6 +96,10 @@ public sealed class StartScreen : Behaviour
 
         EnemyPlaneData.Type = (int)CharacterType.Bot;
         EnemyPlaneData.Mode = (int)mode;
+
+        // Until opponents are matched, the bot flies the red triplane (or the trainer if the player does), so the
+        // two planes are told apart at a glance.
+        EnemyPlaneData.PlaneNumber = PlayerPlaneData.PlaneNumber == (int)PlanesNames.FokkerDR1 ? (int)PlanesNames.BP1 : (int)PlanesNames.FokkerDR1;
         BotBehaviourSettings.UpdateSettings();
         World.Scenes.LoadScene(BattleScene());
     }
