@@ -141,15 +141,13 @@ public sealed class EndGameController : Behaviour
     {
         _onLoss ??= ScheduleEndCheck;
         _onPlaneSpawned ??= PlaneSpawned;
-        PlaneHealth.PlaneDestroying += _onLoss;
-        SkyDiverDestroyer.SkyDiverDestroyed += _onLoss;
+        LossEvents.Subscribe(_onLoss);
         PlaneSpawner.PlaneSpawned += _onPlaneSpawned;
     }
 
     protected override void OnDisable()
     {
-        PlaneHealth.PlaneDestroying -= _onLoss;
-        SkyDiverDestroyer.SkyDiverDestroyed -= _onLoss;
+        LossEvents.Unsubscribe(_onLoss);
         PlaneSpawner.PlaneSpawned -= _onPlaneSpawned;
     }
 

@@ -49,15 +49,13 @@ public sealed class StatusBar : Behaviour
         _onPlaneSpawned ??= PlaneSpawned;
         _onLoss ??= Loss;
         PlaneSpawner.PlaneSpawned += _onPlaneSpawned;
-        PlaneHealth.PlaneDestroying += _onLoss;
-        SkyDiverDestroyer.SkyDiverDestroyed += _onLoss;
+        LossEvents.Subscribe(_onLoss);
     }
 
     protected override void OnDisable()
     {
         PlaneSpawner.PlaneSpawned -= _onPlaneSpawned;
-        PlaneHealth.PlaneDestroying -= _onLoss;
-        SkyDiverDestroyer.SkyDiverDestroyed -= _onLoss;
+        LossEvents.Unsubscribe(_onLoss);
     }
 
     protected override void Update()

@@ -32,6 +32,9 @@ public sealed class ParticleLook
 
     public int MaxParticles { get; init; } = 64;
 
+    /// <summary>Seconds of emission after Play; 0 emits until stopped.</summary>
+    public float Duration { get; init; }
+
     public void Apply(ParticleEmitter emitter)
     {
         emitter.SpriteName = SpriteName;
@@ -48,5 +51,6 @@ public sealed class ParticleLook
         emitter.Gravity = Gravity;
         emitter.SortingOrder = SortingOrder;
         emitter.MaxParticles = MaxParticles;
+        emitter.Duration = Duration;
     }
 }

@@ -5,6 +5,38 @@ namespace Skyduel.Content;
 /// <summary>Bullets, their explosions, the plane explosion and the healing sparkle. Pool templates are inactive.</summary>
 public static class EffectTemplates
 {
+    private static readonly ParticleLook ExplosionSmoke = new()
+    {
+        SpriteName = SpriteNames.ParticleSmoke,
+        RateOverTime = 30f,
+        Duration = 0.5f,
+        LifeTime = 1.3f,
+        StartSize = 0.35f,
+        EndSizeFactor = 2.5f,
+        StartSpeedMin = 0.3f,
+        StartSpeedMax = 1.2f,
+        StartColor = new Color4(0.35f, 0.33f, 0.32f, 0.8f),
+        EndColor = new Color4(0.55f, 0.55f, 0.55f, 0f),
+        Gravity = new Vector2(0f, 0.4f),
+        SortingOrder = SortingOrders.Explosion - 1,
+    };
+
+    private static readonly ParticleLook Healing = new()
+    {
+        SpriteName = SpriteNames.ParticleHeal,
+        RateOverTime = 18f,
+        Duration = 0.6f,
+        LifeTime = 0.7f,
+        StartSize = 0.18f,
+        StartSpeedMin = 0.4f,
+        StartSpeedMax = 0.8f,
+        Direction = 90f,
+        Spread = 70f,
+        StartColor = new Color4(0.5f, 1f, 0.5f, 1f),
+        EndColor = new Color4(0.5f, 1f, 0.5f, 0f),
+        SortingOrder = SortingOrders.Explosion,
+    };
+
     public static Template Bullet(SpriteSheet sprites, string name, string spriteName, Color4 tracer) => new(name, obj =>
     {
         var renderer = obj.AddComponent<SpriteRenderer>();
@@ -29,37 +61,10 @@ public static class EffectTemplates
         AddBurst(obj, Frames(sprites, SpriteNames.ExplosionFrames), 0.7f, SortingOrders.Explosion);
 
         var debris = obj.World.CreateObject("Smoke", obj.Transform);
-        var smoke = debris.AddComponent<ParticleEmitter>();
-        smoke.SpriteName = SpriteNames.ParticleSmoke;
-        smoke.RateOverTime = 30f;
-        smoke.Duration = 0.5f;
-        smoke.LifeTime = 1.3f;
-        smoke.StartSize = 0.35f;
-        smoke.EndSizeFactor = 2.5f;
-        smoke.StartSpeedMin = 0.3f;
-        smoke.StartSpeedMax = 1.2f;
-        smoke.StartColor = new Color4(0.35f, 0.33f, 0.32f, 0.8f);
-        smoke.EndColor = new Color4(0.55f, 0.55f, 0.55f, 0f);
-        smoke.Gravity = new Vector2(0f, 0.4f);
-        smoke.SortingOrder = SortingOrders.Explosion - 1;
+        ExplosionSmoke.Apply(debris.AddComponent<ParticleEmitter>());
     }, active: false);
 
-    public static Template HealingEffect() => new("Healing Effect", obj =>
-    {
-        var emitter = obj.AddComponent<ParticleEmitter>();
-        emitter.SpriteName = SpriteNames.ParticleHeal;
-        emitter.RateOverTime = 18f;
-        emitter.Duration = 0.6f;
-        emitter.LifeTime = 0.7f;
-        emitter.StartSize = 0.18f;
-        emitter.StartSpeedMin = 0.4f;
-        emitter.StartSpeedMax = 0.8f;
-        emitter.Direction = 90f;
-        emitter.Spread = 70f;
-        emitter.StartColor = new Color4(0.5f, 1f, 0.5f, 1f);
-        emitter.EndColor = new Color4(0.5f, 1f, 0.5f, 0f);
-        emitter.SortingOrder = SortingOrders.Explosion;
-    });
+    public static Template HealingEffect() => new("Healing Effect", obj => Healing.Apply(obj.AddComponent<ParticleEmitter>()));
 
     private static void AddBurst(GameObject obj, Sprite[] frames, float length, int order)
     {

@@ -12,25 +12,9 @@ public sealed class BattleSceneTests
 {
     private const float Frame = 1f / 60f;
 
-    private static SkyduelGame StartGame(int seed = 1)
-    {
-        ProcessState.ResetAll();
-        var world = new World(new WorldOptions { Seed = seed });
-        world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
-        var game = SkyduelGame.Install(world, new GameServices());
-        SoloBattle.Register(world);
-        game.Step(Frame);
-        world.Scenes.LoadScene(1);
-        return game;
-    }
+    private static SkyduelGame StartGame(int seed = 1) => SoloBattle.Start(seed);
 
-    private static void Run(SkyduelGame game, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            game.Step(Frame);
-        }
-    }
+    private static void Run(SkyduelGame game, int frames) => SoloBattle.Run(game, frames);
 
     [Fact]
     public void TheBattleStartsWithThePlayersPlaneFlying()

@@ -112,14 +112,8 @@ public sealed class DeathCountingTests
 
     private static SkyduelGame Start()
     {
-        ProcessState.ResetAll();
+        var game = SoloBattle.Start(seed: 2);
         GameVariables.parachutes = 5;
-        var world = new World(new WorldOptions { Seed = 2 });
-        world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
-        var game = SkyduelGame.Install(world, new GameServices());
-        SoloBattle.Register(world);
-        game.Step(Frame);
-        game.World.Scenes.LoadScene(1);
         Run(game, 5);
         return game;
     }
@@ -132,11 +126,5 @@ public sealed class DeathCountingTests
         game.Step(Frame);
     }
 
-    private static void Run(SkyduelGame game, int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            game.Step(Frame);
-        }
-    }
+    private static void Run(SkyduelGame game, int frames) => SoloBattle.Run(game, frames);
 }
