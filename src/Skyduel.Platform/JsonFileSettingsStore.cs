@@ -28,6 +28,9 @@ public sealed class JsonFileSettingsStore : ISettingsStore
 
     public string FilePath => _path;
 
+    /// <summary>Raised with the reason each time a write fails, so the player can be told that nothing is saved.</summary>
+    public event Action<string>? SaveFailed;
+
     public bool HasKey(string key) => _values.HasKey(key);
 
     public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
@@ -72,6 +75,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         {
             _log.Warning($"Settings not saved to {_path}: {e.Message}");
             TryDelete(temp);
+            SaveFailed?.Invoke(e.Message);
         }
     }
 
