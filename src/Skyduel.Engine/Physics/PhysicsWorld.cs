@@ -16,7 +16,7 @@ namespace Skyduel.Engine.Physics;
 /// </remarks>
 public sealed class PhysicsWorld
 {
-    // Past this many moved colliders (and an eighth of all), a ray cast refreshes the entries first.
+    // Past this many moved colliders (and a quarter of all), a ray cast refreshes the entries first.
     private const int MovedBeforeRefresh = 16;
 
     private readonly World _world;
@@ -121,7 +121,7 @@ public sealed class PhysicsWorld
 
         var moving = ShapeMath.TryNormalize(direction, out var unit);
         var length = moving ? distance : 0f;
-        if (_moved.Count > MovedBeforeRefresh && _moved.Count * 8 > _broadPhase.Count)
+        if (_moved.Count > MovedBeforeRefresh && _moved.Count * 4 > _broadPhase.Count)
         {
             RefreshEntries();
         }
