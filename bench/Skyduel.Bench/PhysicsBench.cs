@@ -65,6 +65,7 @@ public static class PhysicsBench
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Console.WriteLine($"colliders={world.Physics.ColliderCount} rays_per_frame={clock.Rays / (double)frames:F1} hits_per_ray={clock.Hits / (double)Math.Max(1, clock.Rays):F2} contacts={world.Physics.ContactCount}");
+        Console.WriteLine($"hits={clock.Hits} hit_distance_sum={clock.DistanceSum:F1} (equal between builds that agree)");
         Console.WriteLine($"physics_step_plus_rays_us {Summary(physics)}");
         Console.WriteLine($"  of_which_step_us {Summary(steps)}");
         Console.WriteLine($"  of_which_rays_us {Summary(rays)}");
@@ -385,6 +386,7 @@ public static class PhysicsBench
         public long RayBytes;
         public long Rays;
         public long Hits;
+        public double DistanceSum;
 
         public Clock(PhysicsWorld physics) => _physics = physics;
 
@@ -393,6 +395,7 @@ public static class PhysicsBench
             RayBytes = 0;
             Rays = 0;
             Hits = 0;
+            DistanceSum = 0;
         }
 
         public void BeginFrame()
@@ -411,6 +414,10 @@ public static class PhysicsBench
             RayBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             Rays++;
             Hits += hits.Count;
+            for (var i = 0; i < hits.Count; i++)
+            {
+                DistanceSum += hits[i].Distance;
+            }
         }
     }
 }

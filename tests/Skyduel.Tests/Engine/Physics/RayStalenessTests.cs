@@ -12,7 +12,7 @@ namespace Skyduel.Tests.Engine.Physics;
 /// </summary>
 public sealed class RayStalenessTests
 {
-    private const string Before = "Target@4.5,Marker@29.5";
+    private const string Before = "Target@4.5,Marker@29.5|";
 
     public enum Change
     {
@@ -32,24 +32,24 @@ public sealed class RayStalenessTests
     }
 
     /// <summary>
-    /// The lane: a ray from the origin along +x; Target is a unit box at local (5, 0) under Parent under Grand,
-    /// Marker a unit box at (30, 0). With a crowd, 80 more colliders off the lane move before each ray, so the
+    /// The lanes: a ray from the origin along +x and one up through x = 15 (where the old place is out of its
+    /// sight); Target is a unit box at local (5, 0) under Parent under Grand, Marker a unit box at (30, 0). With a crowd, 80 more colliders off the lane move before each ray, so the
     /// search refreshes its entries between the rays instead of testing the moved colliders one by one.
     /// </summary>
     [Theory]
-    [InlineData(Change.MoveTarget, "Target@14.5,Marker@29.5")]
-    [InlineData(Change.MoveParent, "Target@14.5,Marker@29.5")]
-    [InlineData(Change.MoveGrandparent, "Target@14.5,Marker@29.5")]
-    [InlineData(Change.TurnGrandparent, "Marker@29.5")]
-    [InlineData(Change.ScaleParent, "Target@9,Marker@29.5")]
-    [InlineData(Change.MirrorParent, "Marker@29.5")]
-    [InlineData(Change.ReparentElsewhere, "Target@24.5,Marker@29.5")]
-    [InlineData(Change.DisableTarget, "Marker@29.5")]
-    [InlineData(Change.DeactivateParent, "Marker@29.5")]
-    [InlineData(Change.ResizeTarget, "Target@2.5,Marker@29.5")]
-    [InlineData(Change.OffsetTarget, "Target@9.5,Marker@29.5")]
-    [InlineData(Change.EnableNewCollider, "Target@4.5,New@9.5,Marker@29.5")]
-    [InlineData(Change.EnableMovedCollider, "Target@14.5,Marker@29.5")]
+    [InlineData(Change.MoveTarget, "Target@14.5,Marker@29.5|Target@4.5")]
+    [InlineData(Change.MoveParent, "Target@14.5,Marker@29.5|Target@4.5")]
+    [InlineData(Change.MoveGrandparent, "Target@14.5,Marker@29.5|Target@4.5")]
+    [InlineData(Change.TurnGrandparent, "Marker@29.5|")]
+    [InlineData(Change.ScaleParent, "Target@9,Marker@29.5|")]
+    [InlineData(Change.MirrorParent, "Marker@29.5|")]
+    [InlineData(Change.ReparentElsewhere, "Target@14.5,Marker@29.5|Target@4.5")]
+    [InlineData(Change.DisableTarget, "Marker@29.5|")]
+    [InlineData(Change.DeactivateParent, "Marker@29.5|")]
+    [InlineData(Change.ResizeTarget, "Target@0,Marker@29.5|Target@4.5")]
+    [InlineData(Change.OffsetTarget, "Target@14.5,Marker@29.5|Target@4.5")]
+    [InlineData(Change.EnableNewCollider, "Target@4.5,New@14.5,Marker@29.5|New@4.5")]
+    [InlineData(Change.EnableMovedCollider, "Target@14.5,Marker@29.5|Target@4.5")]
     public void A_mid_frame_change_is_seen_by_the_next_ray_of_the_same_frame(Change change, string after)
     {
         foreach (var crowd in new[] { false, true })
@@ -190,7 +190,7 @@ public sealed class RayStalenessTests
         var target = Box(world, "Target", 5f, 0f, parent: parent.Transform);
         Box(world, "Marker", 30f, 0f);
         var elsewhere = world.CreateObject("Elsewhere");
-        elsewhere.Transform.LocalPosition = new Vector3(20f, 0f, 0f);
+        elsewhere.Transform.LocalPosition = new Vector3(10f, 0f, 0f);
         var others = Crowd(world, crowd);
         var script = world.CreateObject("Script").AddComponent<FrameScript>();
         var seen = new List<string>();
@@ -247,13 +247,13 @@ public sealed class RayStalenessTests
                 parent.SetActive(false);
                 break;
             case Change.ResizeTarget:
-                target.Size = new Vector2(5f, 1f);
+                target.Size = new Vector2(21f, 1f);
                 break;
             case Change.OffsetTarget:
-                target.Offset = new Vector2(5f, 0f);
+                target.Offset = new Vector2(10f, 0f);
                 break;
             case Change.EnableNewCollider:
-                Box(world, "New", 10f, 0f);
+                Box(world, "New", 15f, 0f);
                 break;
             case Change.EnableMovedCollider:
                 target.Enabled = false;
@@ -283,7 +283,8 @@ public sealed class RayStalenessTests
         }
     }
 
-    private static string Lane(World world) => Ray(world, Vector2.Zero, Vector2.UnitX, 40f);
+    private static string Lane(World world) =>
+        Ray(world, Vector2.Zero, Vector2.UnitX, 40f) + "|" + Ray(world, new Vector2(15f, -5f), Vector2.UnitY, 10f);
 
     private static string Lanes(World world) =>
         Ray(world, Vector2.Zero, Vector2.UnitX, 40f) + "|" + Ray(world, new Vector2(0f, 3f), Vector2.UnitX, 40f) + "|"
