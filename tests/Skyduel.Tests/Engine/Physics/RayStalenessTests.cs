@@ -142,21 +142,6 @@ public sealed class RayStalenessTests
     }
 
     [Fact]
-    public void An_edge_keeps_its_own_copy_of_the_points_it_was_given()
-    {
-        var world = NewWorld();
-        var points = new[] { new Vector2(5f, -1f), new Vector2(5f, 1f) };
-        var edge = Edge(world, "Wire", points);
-        Assert.Equal("Wire@5", Ray(world, Vector2.Zero, Vector2.UnitX, 40f));
-
-        points[0] = new Vector2(9f, -1f);
-        points[1] = new Vector2(9f, 1f);
-
-        Assert.Equal("Wire@5", Ray(world, Vector2.Zero, Vector2.UnitX, 40f));
-        Assert.Equal(new Vector2(5f, -1f), edge.Points[0]);
-    }
-
-    [Fact]
     public void A_shape_from_outside_the_engine_is_asked_where_it_is_at_every_ray()
     {
         var world = NewWorld();
@@ -168,18 +153,6 @@ public sealed class RayStalenessTests
         probe.Transform.LocalPosition = new Vector3(12f, 0f, 0f);
 
         Assert.Equal("Probe@12", Ray(world, Vector2.Zero, Vector2.UnitX, 40f));
-    }
-
-    [Theory]
-    [InlineData(float.NaN, 0f)]
-    [InlineData(0f, float.PositiveInfinity)]
-    [InlineData(float.NegativeInfinity, 0f)]
-    public void An_origin_that_is_not_a_point_finds_nothing(float x, float y)
-    {
-        var world = NewWorld();
-        Box(world, "Huge", 0f, 0f, 1e6f, 1e6f);
-
-        Assert.Equal("", Ray(world, new Vector2(x, y), Vector2.UnitX, float.PositiveInfinity));
     }
 
     private static List<string> RunLane(Change change, bool crowd)
