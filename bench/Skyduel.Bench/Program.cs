@@ -2,11 +2,16 @@ using BenchmarkDotNet.Running;
 using Skyduel.Bench;
 
 // "frame" (default): steady-battle frame cost and allocation with 40+ bullets in the air; "bot": the same for a
-// battle between the autopilot and the bot; anything else goes to BenchmarkDotNet.
+// battle between the autopilot and the bot; "physics": contacts and rays of 300 colliders; anything else goes to BenchmarkDotNet.
 var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 6000;
 if (args.Length == 0 || args[0] == "frame")
 {
     return FrameBench.Run(frames);
+}
+
+if (args[0] == "physics")
+{
+    return PhysicsBench.Run(frames);
 }
 
 if (args[0] == "bot")

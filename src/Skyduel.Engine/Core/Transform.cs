@@ -1,4 +1,5 @@
 using System.Numerics;
+using Skyduel.Engine.Physics;
 
 namespace Skyduel.Engine;
 
@@ -8,6 +9,9 @@ namespace Skyduel.Engine;
 /// The world pose is <see cref="Position"/>, then <see cref="Rotation"/>, then <see cref="LossyScale"/>; under a
 /// mirroring parent (one scale axis negative) a local rotation turns the other way, as a mirror image does, so
 /// that pose draws what the parent chain really shows.
+/// World values are kept between changes: a change of local values or parent marks the transform and its
+/// subtree stale, and the next read recomputes from the parent's kept values, so a read costs one step per
+/// stale level instead of a walk of the whole chain.
 /// </summary>
 public sealed class Transform
 {
@@ -15,6 +19,20 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
+
+    // Kept world pose. Invariant: a stale transform has only stale descendants, so marking stops at the first
+    // transform already marked, and a fresh one has only fresh ancestors.
+    private bool _stale = true;
+    private int _stamp;
+    private Vector3 _worldPosition;
+    private float _worldRotation;
+    private Vector2 _worldScale = Vector2.One;
+    private float _trigAngle = float.NaN;
+    private float _cos = 1f;
+    private float _sin;
+
+    // Enabled colliders on this object, told when the pose goes stale so ray casts stop trusting their old place.
+    private List<Collider>? _colliders;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -26,48 +44,68 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Changes each time the world pose goes stale; equal stamps mean an unchanged world pose.</summary>
+    internal int Stamp => _stamp;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (value != _localPosition)
+            {
+                _localPosition = value;
+                MarkStale();
+            }
+        }
     }
 
     /// <summary>Local rotation in degrees, always reported in [0, 360).</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Angles.Normalize(value);
+        set
+        {
+            var normalized = Angles.Normalize(value);
+            if (normalized != _localRotation)
+            {
+                _localRotation = normalized;
+                MarkStale();
+            }
+        }
     }
 
     /// <summary>Local scale; a negative component mirrors the object along that axis.</summary>
     public Vector2 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (value != _localScale)
+            {
+                _localScale = value;
+                MarkStale();
+            }
+        }
     }
 
     public Vector3 Position
     {
         get
         {
-            if (Parent == null)
-            {
-                return _localPosition;
-            }
-
-            var p = Parent.TransformPoint(new Vector2(_localPosition.X, _localPosition.Y));
-            return new Vector3(p, Parent.Position.Z + _localPosition.Z);
+            Refresh();
+            return _worldPosition;
         }
         set
         {
             if (Parent == null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
 
             var local = Parent.InverseTransformPoint(new Vector2(value.X, value.Y));
-            _localPosition = new Vector3(local, value.Z - Parent.Position.Z);
+            LocalPosition = new Vector3(local, value.Z - Parent.Position.Z);
         }
     }
 
@@ -76,8 +114,8 @@ public sealed class Transform
     {
         get
         {
-            var p = Position;
-            return new Vector2(p.X, p.Y);
+            Refresh();
+            return new Vector2(_worldPosition.X, _worldPosition.Y);
         }
     }
 
@@ -86,8 +124,8 @@ public sealed class Transform
     {
         get
         {
-            WorldRotationAndScale(out var rotation, out _);
-            return Angles.Normalize(rotation);
+            Refresh();
+            return _worldRotation;
         }
         set
         {
@@ -97,8 +135,8 @@ public sealed class Transform
                 return;
             }
 
-            Parent.WorldRotationAndScale(out var parentRotation, out var parentScale);
-            LocalRotation = Mirrors(parentScale) ? parentRotation - value : value - parentRotation;
+            Parent.Refresh();
+            LocalRotation = Mirrors(Parent._worldScale) ? Parent._worldRotation - value : value - Parent._worldRotation;
         }
     }
 
@@ -107,8 +145,8 @@ public sealed class Transform
     {
         get
         {
-            WorldRotationAndScale(out _, out var scale);
-            return scale;
+            Refresh();
+            return _worldScale;
         }
     }
 
@@ -117,8 +155,8 @@ public sealed class Transform
     {
         get
         {
-            var r = Rotation * Angles.Deg2Rad;
-            return new Vector2(MathF.Cos(r), MathF.Sin(r));
+            Refresh();
+            return new Vector2(_cos, _sin);
         }
     }
 
@@ -127,31 +165,26 @@ public sealed class Transform
     {
         get
         {
-            var r = Rotation * Angles.Deg2Rad;
-            return new Vector2(-MathF.Sin(r), MathF.Cos(r));
+            Refresh();
+            return new Vector2(-_sin, _cos);
         }
     }
 
     public Vector2 TransformPoint(Vector2 local)
     {
-        WorldRotationAndScale(out var rotation, out var scale);
-        var scaled = local * scale;
-        var r = rotation * Angles.Deg2Rad;
-        var c = MathF.Cos(r);
-        var s = MathF.Sin(r);
-        var p = Position;
-        return new Vector2(p.X + scaled.X * c - scaled.Y * s, p.Y + scaled.X * s + scaled.Y * c);
+        Refresh();
+        var scaled = local * _worldScale;
+        return new Vector2(
+            _worldPosition.X + scaled.X * _cos - scaled.Y * _sin,
+            _worldPosition.Y + scaled.X * _sin + scaled.Y * _cos);
     }
 
     public Vector2 InverseTransformPoint(Vector2 world)
     {
-        var p = Position;
-        var d = new Vector2(world.X - p.X, world.Y - p.Y);
-        WorldRotationAndScale(out var rotation, out var scale);
-        var r = -rotation * Angles.Deg2Rad;
-        var c = MathF.Cos(r);
-        var s = MathF.Sin(r);
-        var rotated = new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c);
+        Refresh();
+        var d = new Vector2(world.X - _worldPosition.X, world.Y - _worldPosition.Y);
+        var rotated = new Vector2(d.X * _cos + d.Y * _sin, d.Y * _cos - d.X * _sin);
+        var scale = _worldScale;
         return new Vector2(scale.X == 0 ? 0 : rotated.X / scale.X, scale.Y == 0 ? 0 : rotated.Y / scale.Y);
     }
 
@@ -183,11 +216,12 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkStale();
         if (worldPositionStays)
         {
             // Without this a pilot leaving a mirrored plane would flip the moment it is let go.
             var parentScale = parent?.LossyScale ?? Vector2.One;
-            _localScale = new Vector2(
+            LocalScale = new Vector2(
                 parentScale.X == 0f ? _localScale.X : worldScale.X / parentScale.X,
                 parentScale.Y == 0f ? _localScale.Y : worldScale.Y / parentScale.Y);
             Position = worldPos;
@@ -224,27 +258,94 @@ public sealed class Transform
         return false;
     }
 
-    /// <summary>True when the scale turns the picture over (exactly one axis negative).</summary>
-    private static bool Mirrors(Vector2 scale) => (scale.X < 0f) != (scale.Y < 0f);
-
-    /// <summary>World rotation (not yet folded into [0, 360)) and scale in one walk up the parent chain.</summary>
-    private void WorldRotationAndScale(out float rotation, out Vector2 scale)
+    /// <summary>The world pose in one read: position, cosine and sine of the rotation, lossy scale.</summary>
+    internal void GetWorldPose(out Vector2 position, out float cos, out float sin, out Vector2 scale)
     {
-        if (Parent == null)
-        {
-            rotation = _localRotation;
-            scale = _localScale;
-            return;
-        }
-
-        Parent.WorldRotationAndScale(out var parentRotation, out var parentScale);
-        rotation = Mirrors(parentScale) ? parentRotation - _localRotation : parentRotation + _localRotation;
-        scale = parentScale * _localScale;
+        Refresh();
+        position = new Vector2(_worldPosition.X, _worldPosition.Y);
+        cos = _cos;
+        sin = _sin;
+        scale = _worldScale;
     }
+
+    internal void AddCollider(Collider collider) => (_colliders ??= new List<Collider>(1)).Add(collider);
+
+    internal void RemoveCollider(Collider collider) => _colliders?.Remove(collider);
 
     internal void DetachFromParent()
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkStale();
+    }
+
+    /// <summary>True when the scale turns the picture over (exactly one axis negative).</summary>
+    private static bool Mirrors(Vector2 scale) => (scale.X < 0f) != (scale.Y < 0f);
+
+    private void MarkStale()
+    {
+        if (_stale)
+        {
+            return;
+        }
+
+        _stale = true;
+        _stamp++;
+        if (_colliders != null)
+        {
+            for (var i = 0; i < _colliders.Count; i++)
+            {
+                _colliders[i].PoseChanged();
+            }
+        }
+
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkStale();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (_stale)
+        {
+            Recompute();
+        }
+    }
+
+    private void Recompute()
+    {
+        float rotation;
+        if (Parent == null)
+        {
+            _worldPosition = _localPosition;
+            rotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            var p = Parent;
+            p.Refresh();
+            var scaled = new Vector2(_localPosition.X, _localPosition.Y) * p._worldScale;
+            _worldPosition = new Vector3(
+                p._worldPosition.X + scaled.X * p._cos - scaled.Y * p._sin,
+                p._worldPosition.Y + scaled.X * p._sin + scaled.Y * p._cos,
+                p._worldPosition.Z + _localPosition.Z);
+            rotation = Angles.Normalize(Mirrors(p._worldScale) ? p._worldRotation - _localRotation : p._worldRotation + _localRotation);
+            _worldScale = p._worldScale * _localScale;
+        }
+
+        _worldRotation = rotation;
+
+        // A pure move keeps the angle, and the sine and cosine with it.
+        if (rotation != _trigAngle)
+        {
+            var r = rotation * Angles.Deg2Rad;
+            _cos = MathF.Cos(r);
+            _sin = MathF.Sin(r);
+            _trigAngle = rotation;
+        }
+
+        _stale = false;
     }
 }

@@ -5,9 +5,25 @@ namespace Skyduel.Engine.Physics;
 /// <summary>A rectangle of <see cref="Size"/> local units, rotated and scaled with its transform.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+    private OrientedBox _box;
 
-    public override Bounds2 Bounds => WorldBox().Bounds;
+    public BoxCollider() => KeepsShape = true;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (value != _size)
+            {
+                _size = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    public override Bounds2 Bounds => CurrentBounds();
 
     public override bool ContainsPoint(Vector2 point) => WorldBox().Contains(point);
 
@@ -19,15 +35,24 @@ public sealed class BoxCollider : Collider
             return ContainsPoint(origin);
         }
 
-        return ShapeMath.RayBox(WorldBox(), origin, unit, maxDistance, out distance);
+        return RaycastUnit(origin, unit, maxDistance, out distance);
     }
 
     public override bool Overlaps(Collider other) => ShapeOverlap.Test(this, other);
 
+    internal override bool RaycastUnit(Vector2 origin, Vector2 unit, float maxDistance, out float distance) =>
+        ShapeMath.RayBox(WorldBox(), origin, unit, maxDistance, out distance);
+
     internal OrientedBox WorldBox()
     {
-        var pose = ShapePose.Of(Transform);
-        var half = Vector2.Abs(Size * pose.Scale) * 0.5f;
-        return new OrientedBox(pose.Apply(Offset), pose.AxisX, pose.AxisY, half);
+        EnsureShape();
+        return _box;
+    }
+
+    private protected override void BuildShape(in ShapePose pose)
+    {
+        var half = Vector2.Abs(_size * pose.Scale) * 0.5f;
+        _box = new OrientedBox(pose.Apply(Offset), pose.AxisX, pose.AxisY, half);
+        ShapeBounds = _box.Bounds;
     }
 }

@@ -5,45 +5,58 @@ namespace Skyduel.Engine.Physics;
 /// <summary>A polyline through <see cref="Points"/> (local units); it has no inside, only its segments.</summary>
 public sealed class EdgeCollider : Collider
 {
+    private Vector2[] _local = [new Vector2(-0.5f, 0f), new Vector2(0.5f, 0f)];
     private Vector2[] _world = new Vector2[2];
 
-    public Vector2[] Points { get; set; } = [new Vector2(-0.5f, 0f), new Vector2(0.5f, 0f)];
+    public EdgeCollider() => KeepsShape = true;
 
-    /// <summary>Box around the points; with no points, an empty box at the object's position.</summary>
-    public override Bounds2 Bounds
+    /// <summary>
+    /// The points in local units. The collider keeps its own copy, so the shape changes only by assigning new
+    /// points (a caller's array edited later does not move a shape the ray casts have already placed).
+    /// </summary>
+    public ReadOnlySpan<Vector2> Points
     {
-        get
+        get => _local;
+        set
         {
-            var points = WorldPoints();
-            if (points.Length == 0)
+            if (value.SequenceEqual(_local))
             {
-                var p = Transform.Position2D;
-                return new Bounds2(p, p);
+                return;
             }
 
-            var min = points[0];
-            var max = points[0];
-            for (var i = 1; i < points.Length; i++)
+            if (value.Length != _local.Length)
             {
-                min = Vector2.Min(min, points[i]);
-                max = Vector2.Max(max, points[i]);
+                _local = new Vector2[value.Length];
+                _world = new Vector2[value.Length];
             }
 
-            return new Bounds2(min, max);
+            value.CopyTo(_local);
+            ShapeChanged();
         }
     }
+
+    /// <summary>Box around the points; with no points, an empty box at the object's position.</summary>
+    public override Bounds2 Bounds => CurrentBounds();
 
     /// <summary>Always false: a polyline encloses nothing.</summary>
     public override bool ContainsPoint(Vector2 point) => false;
 
     public override bool Raycast(Vector2 origin, Vector2 direction, float maxDistance, out float distance)
     {
-        distance = 0f;
         if (!ShapeMath.TryNormalize(direction, out var unit))
         {
+            distance = 0f;
             return false;
         }
 
+        return RaycastUnit(origin, unit, maxDistance, out distance);
+    }
+
+    public override bool Overlaps(Collider other) => ShapeOverlap.Test(this, other);
+
+    internal override bool RaycastUnit(Vector2 origin, Vector2 unit, float maxDistance, out float distance)
+    {
+        distance = 0f;
         var points = WorldPoints();
         var hit = false;
         var nearest = maxDistance;
@@ -64,29 +77,35 @@ public sealed class EdgeCollider : Collider
         return hit;
     }
 
-    public override bool Overlaps(Collider other) => ShapeOverlap.Test(this, other);
-
-    /// <summary>The points in world space, in a buffer reused from call to call.</summary>
+    /// <summary>The points in world space, kept until the transform or the points change.</summary>
     internal ReadOnlySpan<Vector2> WorldPoints()
     {
-        var local = Points;
-        if (local == null || local.Length == 0)
-        {
-            return [];
-        }
+        EnsureShape();
+        return _world;
+    }
 
-        if (_world.Length < local.Length)
-        {
-            _world = new Vector2[local.Length];
-        }
-
-        var pose = ShapePose.Of(Transform);
+    private protected override void BuildShape(in ShapePose pose)
+    {
         var offset = Offset;
-        for (var i = 0; i < local.Length; i++)
+        for (var i = 0; i < _local.Length; i++)
         {
-            _world[i] = pose.Apply(local[i] + offset);
+            _world[i] = pose.Apply(_local[i] + offset);
         }
 
-        return _world.AsSpan(0, local.Length);
+        if (_world.Length == 0)
+        {
+            ShapeBounds = new Bounds2(pose.Position, pose.Position);
+            return;
+        }
+
+        var min = _world[0];
+        var max = _world[0];
+        for (var i = 1; i < _world.Length; i++)
+        {
+            min = Vector2.Min(min, _world[i]);
+            max = Vector2.Max(max, _world[i]);
+        }
+
+        ShapeBounds = new Bounds2(min, max);
     }
 }

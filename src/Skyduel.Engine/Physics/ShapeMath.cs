@@ -175,6 +175,23 @@ internal static class ShapeMath
         return a + e * t;
     }
 
+    /// <summary>
+    /// Narrows [tMin, tMax] to the part of origin + t·direction inside the axis-aligned box grown by
+    /// <paramref name="margin"/>; false when nothing is left. Used to rule shapes out, so it errs on the side of a hit.
+    /// </summary>
+    public static bool ClipToBounds(Vector2 origin, Vector2 direction, Vector2 min, Vector2 max, float margin, ref float tMin, ref float tMax) =>
+        ClipSpan(origin.X, direction.X, min.X - margin, max.X + margin, ref tMin, ref tMax)
+        && ClipSpan(origin.Y, direction.Y, min.Y - margin, max.Y + margin, ref tMin, ref tMax);
+
+    /// <summary>A few rounding steps of the coordinates in <paramref name="area"/>, and then some.</summary>
+    public static float BoundsMargin(Bounds2 area)
+    {
+        var m = MathF.Max(
+            MathF.Max(MathF.Abs(area.Min.X), MathF.Abs(area.Max.X)),
+            MathF.Max(MathF.Abs(area.Min.Y), MathF.Abs(area.Max.Y)));
+        return 1e-4f + 1e-5f * (float.IsFinite(m) ? m : 0f);
+    }
+
     /// <summary>Narrows [tMin, tMax] to the part of origin + t·direction inside the box [-half, half].</summary>
     private static bool ClipToBox(Vector2 origin, Vector2 direction, Vector2 half, ref float tMin, ref float tMax) =>
         ClipAxis(origin.X, direction.X, half.X, ref tMin, ref tMax)
@@ -189,6 +206,33 @@ internal static class ShapeMath
 
         var t1 = (-half - origin) / direction;
         var t2 = (half - origin) / direction;
+        if (t1 > t2)
+        {
+            (t1, t2) = (t2, t1);
+        }
+
+        if (t1 > tMin)
+        {
+            tMin = t1;
+        }
+
+        if (t2 < tMax)
+        {
+            tMax = t2;
+        }
+
+        return tMin <= tMax;
+    }
+
+    private static bool ClipSpan(float origin, float direction, float lo, float hi, ref float tMin, ref float tMax)
+    {
+        if (direction == 0f)
+        {
+            return origin >= lo && origin <= hi;
+        }
+
+        var t1 = (lo - origin) / direction;
+        var t2 = (hi - origin) / direction;
         if (t1 > t2)
         {
             (t1, t2) = (t2, t1);

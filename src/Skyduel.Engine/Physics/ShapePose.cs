@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Skyduel.Engine.Physics;
 
 /// <summary>
-/// A transform's world position, rotation and lossy scale read once, so a shape with many points does not walk
-/// the parent chain for each of them. <see cref="Apply"/> matches <see cref="Transform.TransformPoint"/>.
+/// A transform's world position, rotation (as cosine and sine) and lossy scale read once, so a shape with many
+/// points does not ask the transform for each of them. <see cref="Apply"/> matches <see cref="Transform.TransformPoint"/>.
 /// </summary>
 internal readonly struct ShapePose
 {
@@ -13,16 +13,13 @@ internal readonly struct ShapePose
     public readonly float Sin;
     public readonly Vector2 Scale;
 
-    private ShapePose(Vector2 position, float radians, Vector2 scale)
+    public ShapePose(Vector2 position, float cos, float sin, Vector2 scale)
     {
         Position = position;
-        Cos = MathF.Cos(radians);
-        Sin = MathF.Sin(radians);
+        Cos = cos;
+        Sin = sin;
         Scale = scale;
     }
-
-    public static ShapePose Of(Transform transform) =>
-        new(transform.Position2D, transform.Rotation * Angles.Deg2Rad, transform.LossyScale);
 
     public Vector2 AxisX => new(Cos, Sin);
 

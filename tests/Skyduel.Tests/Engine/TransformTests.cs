@@ -179,6 +179,141 @@ public sealed class TransformTests
         Assert.Null(root.Transform.Find("wing"));
     }
 
+    /// <summary>Levels of a deep chain (position x, y, rotation, scale x, y), mirrored in one axis or both here and there.</summary>
+    private static readonly float[][] DeepChain =
+    [
+        [3f, -1f, 20f, 1f, 1f],
+        [1f, 0.5f, 75f, -1f, 1f],
+        [-0.5f, 2f, 300f, 2f, 2f],
+        [0.25f, -0.75f, 10f, 1f, -1f],
+        [1.5f, 1f, 190f, -0.5f, -0.5f],
+        [0f, 1f, 45f, 1f, 1f],
+        [2f, 0f, 330f, -1f, 1f],
+        [-1f, -1f, 90f, 1.5f, 1.5f],
+        [0.5f, 0.5f, 135f, 1f, -1f],
+        [1f, -2f, 5f, 1f, 1f],
+        [-0.3f, 0.7f, 250f, -1f, -1f],
+        [0.8f, 0.1f, 60f, 2f, 0.5f],
+    ];
+
+    public enum ChainChange
+    {
+        None,
+        MoveRoot,
+        TurnMiddle,
+        MirrorMiddle,
+        MoveMiddleInWorld,
+        ReparentMiddleToRoot,
+        ReparentMiddleKeepingPicture,
+    }
+
+    [Theory]
+    [InlineData(ChainChange.None)]
+    [InlineData(ChainChange.MoveRoot)]
+    [InlineData(ChainChange.TurnMiddle)]
+    [InlineData(ChainChange.MirrorMiddle)]
+    [InlineData(ChainChange.MoveMiddleInWorld)]
+    [InlineData(ChainChange.ReparentMiddleToRoot)]
+    [InlineData(ChainChange.ReparentMiddleKeepingPicture)]
+    public void A_deep_chain_reads_as_its_composed_matrices_before_and_after_a_change_in_the_middle(ChainChange change)
+    {
+        var world = TestWorld.Create();
+        var chain = new List<Transform>();
+        Transform? parent = null;
+        foreach (var pose in DeepChain)
+        {
+            parent = Place(world.CreateObject("Level" + chain.Count), pose, parent);
+            parent.LocalPosition += new Vector3(0f, 0f, 0.5f);
+            chain.Add(parent);
+        }
+
+        // Read every level first, so what is kept from this reading must give way to the change.
+        AssertChainMatchesMatrices(chain);
+        var middle = chain[5];
+        var before = Picture(middle);
+        switch (change)
+        {
+            case ChainChange.MoveRoot:
+                chain[0].LocalPosition = new Vector3(-4f, 7f, 0f);
+                break;
+            case ChainChange.TurnMiddle:
+                middle.LocalRotation += 100f;
+                break;
+            case ChainChange.MirrorMiddle:
+                middle.LocalScale = new Vector2(-1f, 1f);
+                break;
+            case ChainChange.MoveMiddleInWorld:
+                middle.Position = new Vector3(9f, -3f, 1f);
+                AssertNear(new Vector2(9f, -3f), middle.Position2D);
+                Assert.Equal(1f, middle.Position.Z, 4);
+                break;
+            case ChainChange.ReparentMiddleToRoot:
+                middle.SetParent(chain[0], worldPositionStays: false);
+                break;
+            case ChainChange.ReparentMiddleKeepingPicture:
+                middle.SetParent(chain[1]);
+                AssertPicture(before, Picture(middle));
+                break;
+        }
+
+        AssertChainMatchesMatrices(chain);
+    }
+
+    [Fact]
+    public void Reading_the_world_pose_of_a_long_chain_costs_one_step_per_level()
+    {
+        var world = TestWorld.Create();
+        Transform? parent = null;
+        var chain = new List<Transform>();
+        for (var i = 0; i < 64; i++)
+        {
+            parent = Place(world.CreateObject("Link"), [0.1f, 0f, 3f, i % 9 == 0 ? -1f : 1f, 1f], parent);
+            chain.Add(parent);
+        }
+
+        // Twice-per-level walks would need some 2^64 steps here: they never finish.
+        var read = Task.Run(() =>
+        {
+            for (var round = 0; round < 100; round++)
+            {
+                chain[0].LocalRotation = round;
+                foreach (var t in chain)
+                {
+                    _ = t.Position;
+                    _ = t.Rotation;
+                }
+            }
+        });
+
+        Assert.True(read.Wait(TimeSpan.FromSeconds(10)), "reading a 64-level chain did not finish");
+        AssertChainMatchesMatrices(chain);
+    }
+
+    /// <summary>Each level's world values and point mapping against the product of the local matrices up the chain.</summary>
+    private static void AssertChainMatchesMatrices(List<Transform> chain)
+    {
+        foreach (var t in chain)
+        {
+            var matrix = Matrix3x2.Identity;
+            var z = 0f;
+            for (var p = t; p != null; p = p.Parent)
+            {
+                matrix *= Matrix3x2.CreateScale(p.LocalScale) * Matrix3x2.CreateRotation(p.LocalRotation * Angles.Deg2Rad)
+                    * Matrix3x2.CreateTranslation(p.LocalPosition.X, p.LocalPosition.Y);
+                z += p.LocalPosition.Z;
+            }
+
+            AssertNear(Vector2.Transform(Vector2.Zero, matrix), t.Position2D);
+            Assert.Equal(z, t.Position.Z, 3);
+            foreach (var p in new[] { new Vector2(1f, 0f), new Vector2(0f, 1f), new Vector2(-0.4f, 2.5f) })
+            {
+                AssertNear(Vector2.Transform(p, matrix), t.TransformPoint(p));
+                AssertNear(Vector2.Transform(p, matrix), t.Position2D + Rotate(p * t.LossyScale, t.Rotation));
+                AssertNear(p, t.InverseTransformPoint(Vector2.Transform(p, matrix)));
+            }
+        }
+    }
+
     private static Transform Place(GameObject obj, float[] pose, Transform? parent)
     {
         var t = obj.Transform;

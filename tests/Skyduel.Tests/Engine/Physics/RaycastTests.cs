@@ -106,6 +106,35 @@ public sealed class RaycastTests
         Assert.Equal(["Cloud", "Far"], Names());
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    public void An_origin_that_is_not_a_point_finds_nothing(float x, float y)
+    {
+        var world = NewWorld();
+        Box(world, "Huge", 0f, 0f, 1e6f, 1e6f);
+
+        world.Physics.RaycastAll(new Vector2(x, y), Vector2.UnitX, float.PositiveInfinity, _hits);
+
+        Assert.Empty(_hits);
+    }
+
+    [Fact]
+    public void An_edge_keeps_its_own_copy_of_the_points_it_was_given()
+    {
+        var world = NewWorld();
+        var points = new[] { new Vector2(5f, -1f), new Vector2(5f, 1f) };
+        var edge = Edge(world, "Wire", points);
+
+        points[0] = new Vector2(9f, -1f);
+        points[1] = new Vector2(9f, 1f);
+        world.Physics.RaycastAll(Vector2.Zero, Vector2.UnitX, 40f, _hits);
+
+        Assert.Equal(5f, Assert.Single(_hits).Distance);
+        Assert.Equal(new Vector2(5f, -1f), edge.Points[0]);
+    }
+
     public enum Shape
     {
         TurnedBox,
