@@ -25,8 +25,9 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     // Set when a file exists that we could neither read nor keep aside: saving would destroy it.
     private bool _mustNotOverwrite;
 
-    // The version of the values the file on disk holds; a save with nothing new writes nothing.
+    // The version of the values the file on disk holds, and its bytes: a save with nothing new writes nothing.
     private long _savedVersion;
+    private byte[]? _savedBytes;
 
     public JsonFileSettingsStore(string path, GameLog log, IClock? clock = null)
     {
@@ -84,6 +85,12 @@ public sealed class JsonFileSettingsStore : ISettingsStore
                 return;
             }
 
+            if (_savedBytes != null && bytes.AsSpan().SequenceEqual(_savedBytes))
+            {
+                _savedVersion = version; // changed and changed back
+                return;
+            }
+
             var directory = Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(directory))
             {
@@ -100,6 +107,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
 
             File.Move(temp, _path, overwrite: true);
             _savedVersion = version;
+            _savedBytes = bytes;
             WriteCount++;
         }
         catch (Exception e)
@@ -141,6 +149,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         if (problems.Count == 0)
         {
             _savedVersion = _values.Version;
+            _savedBytes = bytes;
             return;
         }
 

@@ -170,14 +170,16 @@ internal static class SettingsJson
             return;
         }
 
-        try
+        if (!TolerantJsonObject.TryGetText(ref reader, out var text, out var replaced))
         {
-            strings[entry.Name] = reader.GetString()!;
-        }
-        catch (InvalidOperationException)
-        {
-            // Invalid UTF-8 or an unpaired surrogate: the text cannot be what was written.
             problems.Add($"\"{StringsProperty}\".\"{name}\" is not valid text; the value is lost");
+            return;
+        }
+
+        strings[entry.Name] = text;
+        if (replaced)
+        {
+            problems.Add($"\"{StringsProperty}\".\"{name}\" holds bytes that are not UTF-8; they are read as U+FFFD");
         }
     }
 

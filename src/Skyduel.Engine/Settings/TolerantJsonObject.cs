@@ -69,7 +69,7 @@ public static class TolerantJsonObject
             problems.Add($"it is not plain JSON ({e.Message})");
         }
 
-        return Walk(json, LenientOptions, lenient: true, members, problems);
+        return Walk(MendControlCharacters(json, problems), LenientOptions, lenient: true, members, problems);
     }
 
     /// <summary>
@@ -97,17 +97,46 @@ public static class TolerantJsonObject
             return false;
         }
 
-        string text;
+        return TryGetText(ref reader, out var text, out _)
+            && double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && IsWhole(value);
+    }
+
+    /// <summary>
+    /// The text of a JSON string token; bytes that are not UTF-8 (a flipped bit on disk) become U+FFFD, so the
+    /// rest of the text survives (<paramref name="replaced"/> then says so). False for an escaped unpaired
+    /// surrogate, which no writer of this game produces.
+    /// </summary>
+    public static bool TryGetText(ref Utf8JsonReader reader, out string text, out bool replaced)
+    {
+        replaced = false;
         try
         {
             text = reader.GetString()!;
+            return true;
         }
         catch (InvalidOperationException)
         {
-            return false;
         }
 
-        return double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && IsWhole(value);
+        replaced = true;
+        var raw = reader.HasValueSequence ? System.Buffers.BuffersExtensions.ToArray(reader.ValueSequence) : reader.ValueSpan.ToArray();
+        var mended = System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(raw));
+        var quoted = new byte[mended.Length + 2];
+        quoted[0] = (byte)'"';
+        mended.CopyTo(quoted, 1);
+        quoted[^1] = (byte)'"';
+        try
+        {
+            var again = new Utf8JsonReader(quoted);
+            again.Read();
+            text = again.GetString()!;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or JsonException)
+        {
+            text = "";
+            return false;
+        }
     }
 
     private static bool IsWhole(double value) => double.IsFinite(value) && Math.Floor(value) == value;
@@ -179,6 +208,51 @@ public static class TolerantJsonObject
             problems.Add($"it breaks off; only what comes before is read ({e.Message})");
             return members.Count > 0 || reader.TokenType != JsonTokenType.None ? Outcome.CutShort : Outcome.NotAnObject;
         }
+    }
+
+    /// <summary>
+    /// Raw control characters inside texts (a damaged byte often becomes one) as U+FFFD: no JSON reader takes
+    /// them, and they would cut the object off there.
+    /// </summary>
+    private static ReadOnlyMemory<byte> MendControlCharacters(ReadOnlyMemory<byte> json, List<string> problems)
+    {
+        var span = json.Span;
+        List<byte>? mended = null;
+        var inText = false;
+        var escaped = false;
+        for (var i = 0; i < span.Length; i++)
+        {
+            var b = span[i];
+            if (inText && b < 0x20)
+            {
+                mended ??= new List<byte>(span[..i].ToArray());
+                mended.AddRange("\uFFFD"u8);
+                escaped = false;
+                continue;
+            }
+
+            mended?.Add(b);
+            if (escaped)
+            {
+                escaped = false;
+            }
+            else if (inText && b == (byte)'\\')
+            {
+                escaped = true;
+            }
+            else if (b == (byte)'"')
+            {
+                inText = !inText;
+            }
+        }
+
+        if (mended == null)
+        {
+            return json;
+        }
+
+        problems.Add("texts hold raw control characters; they are read as U+FFFD");
+        return mended.ToArray();
     }
 
     private static string? NameOrNull(ref Utf8JsonReader reader)

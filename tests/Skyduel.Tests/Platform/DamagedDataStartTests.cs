@@ -26,6 +26,7 @@ public sealed class DamagedDataStartTests
     /// <param name="Matches">The "Matches" setting after the run; null when it is gone.</param>
     /// <param name="Nick">The unrelated "Nick" text after the run; null when it is gone.</param>
     /// <param name="Name">The record's nickname; null for a newly drawn "Player N".</param>
+    /// <remarks>Bytes that are not UTF-8 read as U+FFFD; an escaped unpaired surrogate loses its value.</remarks>
     /// <param name="FileAside">The settings file is kept aside (a copy, or the file itself when it is refused).</param>
     /// <param name="RecordAside">The stored record's text is kept under "Save.damaged".</param>
     public sealed record Expected(int? Matches, string? Nick, string? Name, int Coins, int Battles, int Victories, bool FileAside, bool RecordAside);
@@ -45,11 +46,14 @@ public sealed class DamagedDataStartTests
         ["byte-order mark"] = new(f => f.Write(file: b => [0xEF, 0xBB, 0xBF, .. b]), AllButTheFile),
         ["Matches as 6.0"] = new(f => f.Write(file: b => Replace(b, "\"Matches\": 6", "\"Matches\": 6.0")), AllButTheFile),
         ["Matches as \"6\""] = new(f => f.Write(file: b => Replace(b, "\"Matches\": 6", "\"Matches\": \"6\"")), AllButTheFile),
-        ["invalid UTF-8 in another value"] = new(f => f.Write(file: b => Replace(b, $"\"{NICK}\"", [(byte)'"', 0xD0, 0x9F, 0xFF, (byte)'"'])), AllButTheFile with { Nick = null }),
+        ["invalid UTF-8 in another value"] = new(f => f.Write(file: b => Replace(b, $"\"{NICK}\"", [(byte)'"', 0xD0, 0x9F, 0xFF, (byte)'"'])), AllButTheFile with { Nick = "П\uFFFD" }),
         ["lone surrogate in another value"] = new(f => f.Write(file: b => Replace(b, $"\"{NICK}\"", "\"\\ud800\"")), AllButTheFile with { Nick = null }),
         ["bytes after the closing brace"] = new(f => f.Write(file: b => [.. b, 0, 0, .. "}garbage"u8]), AllButTheFile),
         ["a comment"] = new(f => f.Write(file: b => Replace(b, "\"strings\": {", "// edited by hand\n  \"strings\": { /* here */")), AllButTheFile),
         ["a trailing comma"] = new(f => f.Write(file: b => Replace(b, "\"Tutorial Step\": 7", "\"Tutorial Step\": 7,")), AllButTheFile),
+
+        ["a flipped bit in the scrambled record"] = new(f => f.Write(file: b => f.FlipBitInRecord(b)),
+            AllButTheFile with { RecordAside = true, Name = "Ac\uFFFD Pilot" }),
 
         // The save record inside "Save"
         ["record: amounts of 1e39 and 1e400"] = new(f => f.Write(record: r => Replace(Replace(r, "\"b\":1234", "\"b\":1e39"), "\"gems\":7", "\"gems\":1e400")),
@@ -59,7 +63,7 @@ public sealed class DamagedDataStartTests
             AllButTheRecord with { Battles = 0, Victories = 0 }),
         ["record: counters at int.MaxValue"] = new(f => f.Write(record: r => Replace(r, "\"totalBattles\":40", "\"totalBattles\":2147483647")), Everything with { Battles = int.MaxValue }),
         ["record: parachutes as 3.0"] = new(f => f.Write(record: r => Replace(r, "\"pN\":3", "\"pN\":3.0")), AllButTheRecord),
-        ["record: invalid UTF-8 in the nickname"] = new(f => f.Write(record: r => Replace(r, $"\"{NAME}\"", [(byte)'"', (byte)'A', 0xC3, 0x28, (byte)'"'])), AllButTheRecord with { Name = null }),
+        ["record: invalid UTF-8 in the nickname"] = new(f => f.Write(record: r => Replace(r, $"\"{NAME}\"", [(byte)'"', (byte)'A', 0xC3, 0x28, (byte)'"'])), AllButTheRecord with { Name = "A\uFFFD(" }),
         ["record: lone surrogate in the nickname"] = new(f => f.Write(record: r => Replace(r, $"\"{NAME}\"", "\"\\udc00\"")), AllButTheRecord with { Name = null }),
         ["record: byte-order mark, comment, trailing comma and bytes"] = new(
             f => f.Write(record: r => [0xEF, 0xBB, 0xBF, .. Replace(r, "\"b\":1234,", "\"b\":1234, /* hand */")[..^1], .. ",}\0xyz"u8]),
@@ -87,7 +91,7 @@ public sealed class DamagedDataStartTests
         using var folder = new Folder();
         Cases[name].Arrange(folder);
         var original = folder.RegularBytes();
-        var originalRecord = folder.WrittenRecord;
+        var originalRecord = folder.RecordAsRead;
 
         var run = Task.Run(() => StartSaveAndQuit(folder.Path));
         Assert.True(run.Wait(StartLimit), $"{name}: start-up did not finish within {StartLimit.TotalSeconds} s");
@@ -167,6 +171,12 @@ public sealed class DamagedDataStartTests
         /// <summary>The scrambled record as written under "Save".</summary>
         public string WrittenRecord { get; private set; } = "";
 
+        /// <summary>The scrambled record as the settings file gives it back.</summary>
+        public string RecordAsRead { get; private set; } = "";
+
+        // Where the nickname's letters are in the scrambled text.
+        private int _nameDigit;
+
         public void Dispose() => _temp.Dispose();
 
         public void Write(Func<byte[], byte[]>? file = null, Func<byte[], byte[]>? record = null)
@@ -181,6 +191,8 @@ public sealed class DamagedDataStartTests
             save.dL[0] = 3;
             var json = Encoding.UTF8.GetBytes(SaveJson.Write(save));
             WrittenRecord = StringEncriptor.EncryptBytes(record?.Invoke(json) ?? json);
+            RecordAsRead = WrittenRecord;
+            _nameDigit = (json.AsSpan().IndexOf(Encoding.UTF8.GetBytes(NAME)) + 2) / 3 * 4;
             var text = $$"""
                 {
                   "ints": {
@@ -198,6 +210,15 @@ public sealed class DamagedDataStartTests
                 """;
             var bytes = Encoding.UTF8.GetBytes(text);
             File.WriteAllBytes(SettingsPath, file?.Invoke(bytes) ?? bytes);
+        }
+
+        /// <summary>What a bit flipped on the disk does: a character of the scrambled text becomes a byte that is not UTF-8.</summary>
+        public byte[] FlipBitInRecord(byte[] file)
+        {
+            var at = file.AsSpan().IndexOf(Encoding.ASCII.GetBytes(WrittenRecord)) + _nameDigit;
+            file[at] |= 0x80;
+            RecordAsRead = WrittenRecord[.._nameDigit] + "\uFFFD" + WrittenRecord[(_nameDigit + 1)..];
+            return file;
         }
 
         public void MakePipe()

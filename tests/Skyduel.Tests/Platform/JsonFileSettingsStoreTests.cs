@@ -195,6 +195,50 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));
     }
 
+    [Fact]
+    public void A_save_with_nothing_changed_writes_nothing()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.Save();
+        File.Delete(SettingsPath);
+
+        store.SetInt("a", 1);
+        store.SetString("b", "x");
+        store.DeleteKey("b");
+        store.Save();
+
+        Assert.False(File.Exists(SettingsPath));
+        store.SetInt("a", 2);
+        store.Save();
+        Assert.Equal(2, Open().GetInt("a"));
+        Assert.Equal(2, store.WriteCount);
+    }
+
+    [Fact]
+    public void Settings_too_large_for_the_file_are_not_written_and_the_failure_is_reported()
+    {
+        var store = Open();
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
+        store.SetString("Save", "progress");
+        store.Save();
+        store.SetString("huge", new string('x', (int)JsonFileSettingsStore.MAX_FILE_BYTES));
+
+        store.Save();
+
+        Assert.Contains("more than", Assert.Single(reasons));
+        Assert.Equal("progress", Open().GetString("Save"));
+        Assert.False(Open().HasKey("huge"));
+        Assert.Empty(Directory.GetFiles(_temp.Path, "*.tmp-*"));
+
+        store.DeleteKey("huge");
+        store.SetString("Save", "more progress");
+        store.Save();
+        Assert.Single(reasons);
+        Assert.Equal("more progress", Open().GetString("Save"));
+    }
+
     private JsonFileSettingsStore Open() => new(SettingsPath, _log, new FixedClock(Now));
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

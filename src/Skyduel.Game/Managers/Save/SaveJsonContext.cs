@@ -19,6 +19,6 @@ internal sealed partial class SaveJsonContext : JsonSerializerContext
         NumberHandling = JsonNumberHandling.AllowReadingFromString,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        Converters = { new LenientInt32Converter() },
+        Converters = { new LenientInt32Converter(), new LenientStringConverter() },
     });
 }
