@@ -137,7 +137,7 @@ internal static class SettingsJson
     {
         var reader = new Utf8JsonReader(entry.Value.Span);
         reader.Read();
-        if (TolerantJsonObject.TryGetWholeNumber(ref reader, out var value, out var plain) && value is >= int.MinValue and <= int.MaxValue)
+        if (TolerantJsonValue.TryGetWholeNumber(ref reader, out var value, out var plain) && value is >= int.MinValue and <= int.MaxValue)
         {
             ints[entry.Name] = (int)value;
             if (!plain)
@@ -170,7 +170,7 @@ internal static class SettingsJson
             return;
         }
 
-        if (!TolerantJsonObject.TryGetText(ref reader, out var text, out var replaced))
+        if (!TolerantJsonValue.TryGetText(ref reader, out var text, out var replaced))
         {
             problems.Add($"\"{StringsProperty}\".\"{name}\" is not valid text; the value is lost");
             return;

@@ -80,7 +80,7 @@ public sealed class DamagedDataStartTests
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void Start_up_keeps_what_can_be_read_and_keeps_the_damaged_original_aside(string name)
+    public async Task Start_up_keeps_what_can_be_read_and_keeps_the_damaged_original_aside(string name)
     {
         if (OperatingSystem.IsWindows() && name is "a pipe" or "a link to /dev/zero")
         {
@@ -94,8 +94,9 @@ public sealed class DamagedDataStartTests
         var originalRecord = folder.RecordAsRead;
 
         var run = Task.Run(() => StartSaveAndQuit(folder.Path));
-        Assert.True(run.Wait(StartLimit), $"{name}: start-up did not finish within {StartLimit.TotalSeconds} s");
-        var log = run.Result;
+        var finished = await Task.WhenAny(run, Task.Delay(StartLimit)) == run;
+        Assert.True(finished, $"{name}: start-up did not finish within {StartLimit.TotalSeconds} s");
+        var log = await run;
 
         Assert.True(log.ErrorCount == 0, $"{name}: start-up logged errors");
         Assert.Equal(expect.FileAside || expect.RecordAside, log.WarningCount > 0);

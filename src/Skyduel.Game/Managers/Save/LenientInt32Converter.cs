@@ -17,7 +17,7 @@ internal sealed class LenientInt32Converter : JsonConverter<int>
             return plain;
         }
 
-        if (TolerantJsonObject.TryGetWholeNumber(ref reader, out var whole, out _))
+        if (TolerantJsonValue.TryGetWholeNumber(ref reader, out var whole, out _))
         {
             return (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
         }

@@ -11,7 +11,7 @@ internal sealed class LenientStringConverter : JsonConverter<string>
 
     public override string Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        if (reader.TokenType == JsonTokenType.String && TolerantJsonObject.TryGetText(ref reader, out var text, out _))
+        if (reader.TokenType == JsonTokenType.String && TolerantJsonValue.TryGetText(ref reader, out var text, out _))
         {
             return text;
         }
