@@ -286,7 +286,7 @@ public sealed class CommonDataSaver : Behaviour
         if (string.IsNullOrWhiteSpace(record.playerName))
         {
             record.playerName = NewPlayerName();
-            Store(_store!, record);
+            TryStore(_store!, record, World.Log);
         }
     }
 
