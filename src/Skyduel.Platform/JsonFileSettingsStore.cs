@@ -22,8 +22,9 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     private readonly GameLog _log;
     private readonly IClock _clock;
 
-    // Set when a file exists that we could neither read nor keep aside: saving would destroy it.
-    private bool _mustNotOverwrite;
+    // Why the file must stay untouched: it exists, and we could neither read it nor keep it aside, so saving
+    // would destroy it. Null when saving is allowed.
+    private string? _untouchable;
 
     // The version of the values the file on disk holds, and its bytes: a save with nothing new writes nothing.
     private long _savedVersion;
@@ -64,14 +65,15 @@ public sealed class JsonFileSettingsStore : ISettingsStore
     /// </summary>
     public void Save()
     {
-        if (_mustNotOverwrite)
-        {
-            return; // said once, when the file was found
-        }
-
         var version = _values.Version;
         if (version == _savedVersion)
         {
+            return;
+        }
+
+        if (_untouchable != null)
+        {
+            SaveFailed?.Invoke(_untouchable); // logged once, when the file was found
             return;
         }
 
@@ -132,7 +134,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
             case BoundedFileRead.Result.Missing:
                 return;
             case BoundedFileRead.Result.Failed:
-                _mustNotOverwrite = true;
+                _untouchable = $"the settings file could not be read ({reason}), so it is not overwritten";
                 _log.Warning($"Settings file {_path} could not be read ({reason}); starting with defaults; "
                     + "it is left untouched and settings are not saved this run.");
                 return;
@@ -182,7 +184,7 @@ public sealed class JsonFileSettingsStore : ISettingsStore
         }
         catch (Exception e) when (FileErrors.IsExpected(e))
         {
-            _mustNotOverwrite = true;
+            _untouchable = $"the damaged settings file could not be kept aside ({e.Message}), so it is not overwritten";
             _log.Warning($"Settings file {_path} is damaged ({problem}) and could not be kept aside ({e.Message}); "
                 + $"{outcome}; the file is left untouched and settings are not saved this run.");
         }

@@ -239,6 +239,24 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal("more progress", Open().GetString("Save"));
     }
 
+    [Fact]
+    public void A_file_that_can_be_neither_read_nor_kept_aside_is_left_alone_and_every_save_reports_it()
+    {
+        Directory.CreateDirectory(SettingsPath);
+        File.WriteAllText(Path.Combine(SettingsPath, "inside"), "kept");
+        var store = Open();
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
+        store.SetString("Save", "new");
+
+        store.Save();
+        store.Save();
+
+        Assert.Equal(2, reasons.Count); // the progress is still not saved, so each try says so
+        Assert.Equal(LogLevel.Warning, Assert.Single(_lines).Level);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(SettingsPath, "inside")));
+    }
+
     private JsonFileSettingsStore Open() => new(SettingsPath, _log, new FixedClock(Now));
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
