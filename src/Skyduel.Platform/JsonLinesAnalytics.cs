@@ -9,26 +9,34 @@ namespace Skyduel.Platform;
 /// <summary>
 /// Appends each event as one JSON line: <c>{"time": "...Z", "event": name, "param": {parameter: value}}</c>,
 /// "param" only for events that carry a number. Analytics must never disturb the game, so a failing disk is
-/// reported once and further failures are silent.
+/// reported once and further failures are silent. A full file is moved to "<i>name</i>.1" (replacing the one
+/// before) and a new one begun, so the events of the last few thousand launches are kept and no more.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalytics
 {
+    public const long DEFAULT_MAX_FILE_BYTES = 1024 * 1024;
+
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly string _path;
     private readonly GameLog _log;
     private readonly IClock _clock;
     private readonly ArrayBufferWriter<byte> _line = new(256);
+    private readonly long _maxFileBytes;
     private bool _failureReported;
 
-    public JsonLinesAnalytics(string path, GameLog log, IClock? clock = null)
+    public JsonLinesAnalytics(string path, GameLog log, IClock? clock = null, long maxFileBytes = DEFAULT_MAX_FILE_BYTES)
     {
         _path = FileErrors.FullPathOrAsGiven(path);
         _log = log;
         _clock = clock ?? SystemClock.Instance;
+        _maxFileBytes = maxFileBytes;
     }
 
     public string FilePath => _path;
+
+    /// <summary>Where the previous, full file is kept.</summary>
+    public string PreviousFilePath => _path + ".1";
 
     public void LogEvent(string name) => Append(name, null, 0);
 
@@ -73,8 +81,11 @@ public sealed class JsonLinesAnalytics : IAnalytics
             }
 
             // Open per event: events are rare, and nothing is lost or held open if the game is killed.
-            using var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            stream.Write(_line.WrittenSpan);
+            if (!TryAppend())
+            {
+                File.Move(_path, PreviousFilePath, overwrite: true);
+                TryAppend();
+            }
         }
         catch (Exception e) when (FileErrors.IsExpected(e))
         {
@@ -84,5 +95,18 @@ public sealed class JsonLinesAnalytics : IAnalytics
                 _log.Warning($"Analytics cannot be written to {_path} ({e.Message}); later failures are not reported.");
             }
         }
+    }
+
+    /// <summary>Appends the line unless that would take a non-empty file past its limit.</summary>
+    private bool TryAppend()
+    {
+        using var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        if (stream.Length > 0 && stream.Length + _line.WrittenCount > _maxFileBytes)
+        {
+            return false;
+        }
+
+        stream.Write(_line.WrittenSpan);
+        return true;
     }
 }

@@ -1,6 +1,9 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Skyduel.Engine.Diagnostics;
+using Skyduel.Engine.Settings;
 
 namespace Skyduel.Platform;
 
@@ -17,10 +20,30 @@ internal static class SettingsJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>Serializes both maps with keys in ordinal order, so the same values always give the same bytes.</summary>
+    /// <summary>
+    /// Serializes both maps with keys in ordinal order, so the same values always give the same bytes; null when
+    /// the file would be larger than <paramref name="maxBytes"/>.
+    /// </summary>
     /// <remarks>Unpaired surrogates cannot be stored in JSON text and come back as U+FFFD.</remarks>
-    public static byte[] Write(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings)
+    public static byte[]? Write(IReadOnlyDictionary<string, int> ints, IReadOnlyDictionary<string, string> strings, long maxBytes)
     {
+        // Every character takes at least a byte: refuse before building a buffer that cannot be kept.
+        long chars = 0;
+        foreach (var (key, value) in strings)
+        {
+            chars += key.Length + value.Length;
+        }
+
+        foreach (var key in ints.Keys)
+        {
+            chars += key.Length;
+        }
+
+        if (chars > maxBytes)
+        {
+            return null;
+        }
+
         var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
@@ -42,61 +65,53 @@ internal static class SettingsJson
             writer.WriteEndObject();
         }
 
-        return buffer.WrittenSpan.ToArray();
+        return buffer.WrittenCount > maxBytes ? null : buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads a settings file; on failure <paramref name="problem"/> says what is wrong and both maps are empty.</summary>
-    public static bool TryRead(
-        ReadOnlyMemory<byte> json,
-        Dictionary<string, int> ints,
-        Dictionary<string, string> strings,
-        out string problem)
+    /// <summary>
+    /// Reads what can be read of a settings file: a damaged value costs only itself. <paramref name="problems"/>
+    /// gets one line per departure from what <see cref="Write"/> produces.
+    /// </summary>
+    /// <returns>False when not a single value could be read.</returns>
+    public static bool Read(ReadOnlyMemory<byte> json, Dictionary<string, int> ints, Dictionary<string, string> strings, List<string> problems)
     {
         ints.Clear();
         strings.Clear();
-        try
+        var sections = new List<TolerantJsonObject.Member>();
+        TolerantJsonObject.Read(json, sections, problems);
+        var entries = new List<TolerantJsonObject.Member>();
+        foreach (var section in sections)
         {
-            using var document = JsonDocument.Parse(json);
-            problem = ReadRoot(document.RootElement, ints, strings);
-        }
-        catch (JsonException e)
-        {
-            problem = $"not valid JSON ({e.Message})";
-        }
-        catch (InvalidOperationException e)
-        {
-            // Escaped unpaired surrogates parse but cannot be turned into strings.
-            problem = $"unreadable text ({e.Message})";
-        }
-
-        if (problem.Length == 0)
-        {
-            return true;
-        }
-
-        ints.Clear();
-        strings.Clear();
-        return false;
-    }
-
-    private static string ReadRoot(JsonElement root, Dictionary<string, int> ints, Dictionary<string, string> strings)
-    {
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            return $"the top level is {root.ValueKind}, not an object";
-        }
-
-        foreach (var section in root.EnumerateObject())
-        {
-            var problem = section.Name switch
+            EntryReader? reader = section.Name switch
             {
-                IntsProperty => ReadInts(section.Value, ints),
-                StringsProperty => ReadStrings(section.Value, strings),
-                _ => "", // written by a newer version; ignored rather than losing the rest
+                IntsProperty => ReadInt,
+                StringsProperty => ReadString,
+                _ => null, // written by a newer version; ignored rather than losing the rest
             };
-            if (problem.Length > 0)
+            if (reader == null)
             {
-                return problem;
+                continue;
+            }
+
+            if (section.Kind != JsonTokenType.StartObject)
+            {
+                problems.Add($"\"{section.Name}\" is {section.Kind}, not an object; its values are lost");
+                continue;
+            }
+
+            var sectionProblems = new List<string>();
+            TolerantJsonObject.Read(section.Value, entries, sectionProblems);
+            foreach (var problem in sectionProblems)
+            {
+                problems.Add($"\"{section.Name}\": {problem}");
+            }
+
+            foreach (var entry in entries)
+            {
+                if (entry.Complete)
+                {
+                    reader(entry, ints, strings, problems);
+                }
             }
         }
 
@@ -104,51 +119,68 @@ internal static class SettingsJson
         {
             if (strings.ContainsKey(key))
             {
-                return $"\"{key}\" is both a number and a text";
+                problems.Add($"\"{GameLog.Shorten(key)}\" is both a number and a text; the text is kept");
             }
         }
 
-        return "";
+        foreach (var key in strings.Keys)
+        {
+            ints.Remove(key);
+        }
+
+        return ints.Count + strings.Count > 0;
     }
 
-    private static string ReadInts(JsonElement section, Dictionary<string, int> ints)
-    {
-        if (section.ValueKind != JsonValueKind.Object)
-        {
-            return $"\"{IntsProperty}\" is {section.ValueKind}, not an object";
-        }
+    private delegate void EntryReader(TolerantJsonObject.Member entry, Dictionary<string, int> ints, Dictionary<string, string> strings, List<string> problems);
 
-        foreach (var entry in section.EnumerateObject())
+    private static void ReadInt(TolerantJsonObject.Member entry, Dictionary<string, int> ints, Dictionary<string, string> strings, List<string> problems)
+    {
+        var reader = new Utf8JsonReader(entry.Value.Span);
+        reader.Read();
+        if (TolerantJsonValue.TryGetWholeNumber(ref reader, out var value, out var plain) && value is >= int.MinValue and <= int.MaxValue)
         {
-            if (entry.Value.ValueKind != JsonValueKind.Number || !entry.Value.TryGetInt32(out var value))
+            ints[entry.Name] = (int)value;
+            if (!plain)
             {
-                return $"\"{IntsProperty}\".\"{entry.Name}\" is not a 32-bit integer";
+                problems.Add($"\"{IntsProperty}\".\"{GameLog.Shorten(entry.Name)}\" is not written as a plain integer; read as {((int)value).ToString(CultureInfo.InvariantCulture)}");
             }
 
-            ints[entry.Name] = value;
+            return;
         }
 
-        return "";
+        problems.Add($"\"{IntsProperty}\".\"{GameLog.Shorten(entry.Name)}\" is not a 32-bit integer; the value is lost");
     }
 
-    private static string ReadStrings(JsonElement section, Dictionary<string, string> strings)
+    private static void ReadString(TolerantJsonObject.Member entry, Dictionary<string, int> ints, Dictionary<string, string> strings, List<string> problems)
     {
-        if (section.ValueKind != JsonValueKind.Object)
+        var reader = new Utf8JsonReader(entry.Value.Span);
+        reader.Read();
+        var name = GameLog.Shorten(entry.Name);
+        if (reader.TokenType == JsonTokenType.Number)
         {
-            return $"\"{StringsProperty}\" is {section.ValueKind}, not an object";
+            // A number where a text belongs is still the text it reads as.
+            strings[entry.Name] = System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
+            problems.Add($"\"{StringsProperty}\".\"{name}\" is a number, not a text; kept as its text");
+            return;
         }
 
-        foreach (var entry in section.EnumerateObject())
+        if (reader.TokenType != JsonTokenType.String)
         {
-            if (entry.Value.ValueKind != JsonValueKind.String)
-            {
-                return $"\"{StringsProperty}\".\"{entry.Name}\" is not a text";
-            }
-
-            strings[entry.Name] = entry.Value.GetString()!;
+            problems.Add($"\"{StringsProperty}\".\"{name}\" is not a text; the value is lost");
+            return;
         }
 
-        return "";
+        if (!TolerantJsonValue.TryGetText(ref reader, out var text, out var replaced))
+        {
+            problems.Add($"\"{StringsProperty}\".\"{name}\" is not valid text; the value is lost");
+            return;
+        }
+
+        strings[entry.Name] = text;
+        if (replaced)
+        {
+            problems.Add($"\"{StringsProperty}\".\"{name}\" holds bytes that are not UTF-8; they are read as U+FFFD");
+        }
     }
 
     private static List<string> SortedKeys(IEnumerable<string> keys)

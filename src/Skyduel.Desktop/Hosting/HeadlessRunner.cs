@@ -20,8 +20,8 @@ public static class HeadlessRunner
             {
                 game.Step(FrameSeconds);
 
-                // An autopilot run has played its battle once the result panel is open.
-                if (options.Autopilot && game.EndReason != null)
+                // An autopilot run has played its battle once the result panel has paid it and saved the result.
+                if (options.Autopilot && game.ResultRecorded)
                 {
                     break;
                 }

@@ -5,8 +5,11 @@ namespace Skyduel.Desktop.Launch;
 /// <summary>How this run of the game was asked to start.</summary>
 public sealed record LaunchOptions
 {
-    /// <summary>Frames a headless run steps when no <c>--frames</c> is given: one minute of play.</summary>
-    public const int DefaultHeadlessFrames = 3600;
+    /// <summary>
+    /// Frames a headless run steps at most when no <c>--frames</c> is given: half an hour of play, a safety cap
+    /// well past any battle; an autopilot run stops sooner, once its battle's result is recorded.
+    /// </summary>
+    public const int DefaultHeadlessFrames = 30 * 60 * 60;
 
     public bool Headless { get; init; }
 

@@ -30,6 +30,31 @@ public sealed class GameLog
         Write(LogLevel.Error, line);
     }
 
+    /// <summary>
+    /// <paramref name="value"/> cut to <paramref name="maxChars"/> characters for a log line: stored values can be
+    /// any length, and a log line must stay readable.
+    /// </summary>
+    public static string Shorten(string? value, int maxChars = 120)
+    {
+        if (value == null)
+        {
+            return "";
+        }
+
+        if (value.Length <= maxChars)
+        {
+            return value;
+        }
+
+        var cut = Math.Max(0, maxChars);
+        if (cut > 0 && char.IsHighSurrogate(value[cut - 1]))
+        {
+            cut--;
+        }
+
+        return $"{value[..cut]}… ({value.Length} characters)";
+    }
+
     public void Exception(Exception e, string context) => Error($"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
     private void Write(LogLevel level, string line)

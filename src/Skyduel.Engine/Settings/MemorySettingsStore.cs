@@ -7,6 +7,7 @@ public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private long _savedVersion;
 
     public MemorySettingsStore()
     {
@@ -14,7 +15,14 @@ public sealed class MemorySettingsStore : ISettingsStore
         Strings = new ReadOnlyDictionary<string, string>(_strings);
     }
 
+    /// <summary>Calls of <see cref="Save"/>.</summary>
     public int SaveCount { get; private set; }
+
+    /// <summary>Calls of <see cref="Save"/> that had changes to write: the writes a durable store would make.</summary>
+    public int WriteCount { get; private set; }
+
+    /// <summary>Goes up with every change of a value; setting a value it already has is no change.</summary>
+    public long Version { get; private set; }
 
     /// <summary>Every integer value, for stores that keep these values somewhere durable.</summary>
     public IReadOnlyDictionary<string, int> Ints { get; }
@@ -28,22 +36,36 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public void SetInt(string key, int value)
     {
+        if (_ints.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
         _strings.Remove(key);
         _ints[key] = value;
+        Version++;
     }
 
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetString(string key, string value)
     {
+        if (_strings.TryGetValue(key, out var old) && string.Equals(old, value, StringComparison.Ordinal))
+        {
+            return;
+        }
+
         _ints.Remove(key);
         _strings[key] = value;
+        Version++;
     }
 
     public void DeleteKey(string key)
     {
-        _ints.Remove(key);
-        _strings.Remove(key);
+        if (_ints.Remove(key) | _strings.Remove(key))
+        {
+            Version++;
+        }
     }
 
     /// <summary>Replaces every value with the given ones; a key given as both keeps its text.</summary>
@@ -60,7 +82,17 @@ public sealed class MemorySettingsStore : ISettingsStore
         {
             SetString(key, value);
         }
+
+        Version++;
     }
 
-    public void Save() => SaveCount++;
+    public void Save()
+    {
+        SaveCount++;
+        if (Version != _savedVersion)
+        {
+            _savedVersion = Version;
+            WriteCount++;
+        }
+    }
 }

@@ -31,6 +31,9 @@ public sealed class SkyduelGame
     /// <summary>Why the last battle ended, once its result panel has opened; null before.</summary>
     public EndingGameReason? EndReason { get; internal set; }
 
+    /// <summary>The last battle's result panel has paid the battle and saved the result; false until then.</summary>
+    public bool ResultRecorded { get; internal set; }
+
     public GameLaunch Launch { get; private set; } = new();
 
     public static SkyduelGame Install(World world, GameServices services, GameLaunch? launch = null)
@@ -43,7 +46,9 @@ public sealed class SkyduelGame
         world.Scenes.Register(1, w =>
         {
             game.EndReason = null;
+            game.ResultRecorded = false;
             var panel = BattleSceneBuilder.Build(w, 0).Statistics;
+            panel.ResultRecorded += () => game.ResultRecorded = true;
             w.CreateObject("Spawn Counter").AddComponent<SpawnCounter>().Init(game, panel);
         });
         if (game.Launch.Mode != null || game.Launch.Autopilot || game.Launch.Headless)

@@ -91,41 +91,46 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal(5, new JsonFileSettingsStore(path, _log).GetInt("x"));
     }
 
-    public static TheoryData<byte[]> DamagedFiles => new()
+    public static TheoryData<string, byte[], string> DamagedFiles => new()
     {
-        Encoding.UTF8.GetBytes("{\"ints\":{\"a\":1"),
-        Array.Empty<byte>(),
-        Encoding.UTF8.GetBytes("[1, 2]"),
-        Encoding.UTF8.GetBytes("{\"ints\":[1]}"),
-        Encoding.UTF8.GetBytes("{\"ints\":{\"a\":\"one\"}}"),
-        Encoding.UTF8.GetBytes("{\"ints\":{\"a\":1.5}}"),
-        Encoding.UTF8.GetBytes("{\"ints\":{\"a\":4294967296}}"),
-        Encoding.UTF8.GetBytes("{\"strings\":{\"a\":3}}"),
-        Encoding.UTF8.GetBytes("{\"strings\":{\"a\":\"\\ud800\"}}"),
-        Encoding.UTF8.GetBytes("{\"ints\":{\"a\":1},\"strings\":{\"a\":\"b\"}}"),
-        new byte[] { 0x7B, 0x22, 0xC3, 0x28, 0x22, 0x3A, 0x31, 0x7D }, // invalid UTF-8
+        // what the file holds, what it holds in bytes, what is read ("" for nothing: the file is then moved aside)
+        { "empty", [], "" },
+        { "not an object", Utf8("[1, 2]"), "" },
+        { "cut short", Utf8("{\"ints\":{\"a\":1,\"c\":"), "a=1" },
+        { "a section of the wrong kind", Utf8("{\"ints\":[1],\"strings\":{\"b\":\"x\"}}"), "b='x'" },
+        { "a text for a number", Utf8("{\"ints\":{\"a\":\"one\"},\"strings\":{\"b\":\"x\"}}"), "b='x'" },
+        { "a fraction for a number", Utf8("{\"ints\":{\"a\":1.5}}"), "" },
+        { "a number beyond 32 bits", Utf8("{\"ints\":{\"a\":4294967296},\"strings\":{\"b\":\"x\"}}"), "b='x'" },
+        { "a number for a text", Utf8("{\"strings\":{\"b\":3}}"), "b='3'" },
+        { "a flag for a text", Utf8("{\"ints\":{\"a\":2},\"strings\":{\"b\":true}}"), "a=2" },
+        { "one key of both kinds", Utf8("{\"ints\":{\"a\":1},\"strings\":{\"a\":\"b\"}}"), "a='b'" },
+        { "a name that is not UTF-8", [.. "{\"ints\":{\""u8, 0xC3, 0x28, .. "\":1,\"a\":2}}"u8], "a=2" },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void Damaged_file_is_kept_aside_and_the_store_starts_empty(byte[] content)
+    public void A_damaged_file_costs_only_its_damaged_values_and_is_kept_aside(string what, byte[] content, string read)
     {
         File.WriteAllBytes(SettingsPath, content);
 
         var store = Open();
 
-        Assert.False(store.HasKey("a"));
-        Assert.False(File.Exists(SettingsPath));
+        Assert.True(read == Describe(store), $"{what}: read {Describe(store)}, expected {read}");
         Assert.Equal(content, File.ReadAllBytes(DamagedPath));
+        Assert.Equal(read.Length > 0, File.Exists(SettingsPath)); // copied when something was read, else moved
         var (level, line) = Assert.Single(_lines);
         Assert.Equal(LogLevel.Warning, level);
         Assert.Contains(DamagedPath, line);
         Assert.Equal(0, _log.ErrorCount);
 
-        store.SetInt("a", 9);
+        // The next save writes what was read, clean, and leaves the kept original alone.
+        store.SetInt("z", 9);
         store.Save();
         Assert.Equal(content, File.ReadAllBytes(DamagedPath));
-        Assert.Equal(9, Open().GetInt("a"));
+        var reopened = Open();
+        Assert.Equal(read, Describe(reopened));
+        Assert.Equal(9, reopened.GetInt("z"));
+        Assert.Single(_lines);
     }
 
     [Fact]
@@ -162,7 +167,6 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
 
         // What a crash during writing leaves behind: a partial temporary file beside the intact old one.
         File.WriteAllText($"{SettingsPath}.tmp-{Environment.ProcessId}", "{\"strings\":{\"Save\":\"new pro");
-        File.WriteAllText($"{SettingsPath}.tmp-1", "garbage");
 
         var afterCrash = Open();
         Assert.Equal("old progress", afterCrash.GetString("Save"));
@@ -171,7 +175,7 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         afterCrash.Save();
         Assert.Equal("new progress", Open().GetString("Save"));
         Assert.False(File.Exists($"{SettingsPath}.tmp-{Environment.ProcessId}"));
-        Assert.Empty(_lines);
+        Assert.DoesNotContain(_lines, l => l.Level != LogLevel.Info);
     }
 
     [Fact]
@@ -191,5 +195,84 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));
     }
 
+    [Fact]
+    public void A_save_with_nothing_changed_writes_nothing()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.Save();
+        File.Delete(SettingsPath);
+
+        store.SetInt("a", 1);
+        store.SetString("b", "x");
+        store.DeleteKey("b");
+        store.Save();
+
+        Assert.False(File.Exists(SettingsPath));
+        store.SetInt("a", 2);
+        store.Save();
+        Assert.Equal(2, Open().GetInt("a"));
+        Assert.Equal(2, store.WriteCount);
+    }
+
+    [Fact]
+    public void Settings_too_large_for_the_file_are_not_written_and_the_failure_is_reported()
+    {
+        var store = Open();
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
+        store.SetString("Save", "progress");
+        store.Save();
+        store.SetString("huge", new string('x', (int)JsonFileSettingsStore.MAX_FILE_BYTES));
+
+        store.Save();
+
+        Assert.Contains("more than", Assert.Single(reasons));
+        Assert.Equal("progress", Open().GetString("Save"));
+        Assert.False(Open().HasKey("huge"));
+        Assert.Empty(Directory.GetFiles(_temp.Path, "*.tmp-*"));
+
+        store.DeleteKey("huge");
+        store.SetString("Save", "more progress");
+        store.Save();
+        Assert.Single(reasons);
+        Assert.Equal("more progress", Open().GetString("Save"));
+    }
+
+    [Fact]
+    public void A_file_that_can_be_neither_read_nor_kept_aside_is_left_alone_and_every_save_reports_it()
+    {
+        Directory.CreateDirectory(SettingsPath);
+        File.WriteAllText(Path.Combine(SettingsPath, "inside"), "kept");
+        var store = Open();
+        var reasons = new List<string>();
+        store.SaveFailed += reasons.Add;
+        store.SetString("Save", "new");
+
+        store.Save();
+        store.Save();
+
+        Assert.Equal(2, reasons.Count); // the progress is still not saved, so each try says so
+        Assert.Equal(LogLevel.Warning, Assert.Single(_lines).Level);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(SettingsPath, "inside")));
+    }
+
     private JsonFileSettingsStore Open() => new(SettingsPath, _log, new FixedClock(Now));
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    /// <summary>The values of keys "a" and "b": <c>a=1</c> for a number, <c>b='x'</c> for a text.</summary>
+    private static string Describe(JsonFileSettingsStore store)
+    {
+        var parts = new List<string>();
+        foreach (var key in new[] { "a", "b" })
+        {
+            if (store.HasKey(key))
+            {
+                parts.Add(store.GetString(key, "\0") == "\0" ? $"{key}={store.GetInt(key)}" : $"{key}='{store.GetString(key)}'");
+            }
+        }
+
+        return string.Join(",", parts);
+    }
 }

@@ -39,6 +39,9 @@ public sealed class TournamentBattleStatistics : Behaviour
 
     public bool IsOpen => _opened;
 
+    /// <summary>The battle is paid and its result saved: raised once, as the panel leaves for the hangar.</summary>
+    public event Action? ResultRecorded;
+
     /// <summary>
     /// Whether a rewarded advert can be shown now. There is no advertising service yet, so the double-coins
     /// button never appears.
@@ -131,8 +134,11 @@ public sealed class TournamentBattleStatistics : Behaviour
         _leaving = true;
         GameVariables.rewardCoins = _rewardCoins;
         GameVariables.coins = (int)Math.Clamp((long)GameVariables.coins + _rewardCoins, 0L, int.MaxValue);
+
+        // A battle that paid nothing leaves the stored record as it is, and the store then writes nothing.
         CommonDataSaver.SaveData(true);
         GameServices.Current.Analytics.LogEvent("game_complete_hangar");
+        ResultRecorded?.Invoke();
         World.Time.TimeScale = 1f;
         World.Scenes.LoadScene(MENU_SCENE);
     }
@@ -223,14 +229,14 @@ public sealed class TournamentBattleStatistics : Behaviour
     private void RecordResult(EndingGameReason reason, int enemyDeaths, int playerDeaths, bool training, bool enemyIsBot)
     {
         var settings = World.Settings;
-        GameVariables.numberMatchesBySession++;
+        GameVariables.numberMatchesBySession = SaveMerge.Increment(GameVariables.numberMatchesBySession);
         var decided = reason is EndingGameReason.Victory or EndingGameReason.Defeat;
         if (decided)
         {
             MatchCounters.RecordDecidedBattle(settings, enemyDeaths, playerDeaths);
             if (reason == EndingGameReason.Victory)
             {
-                GameVariables.numberWin++;
+                GameVariables.numberWin = SaveMerge.Increment(GameVariables.numberWin);
             }
         }
 
@@ -239,18 +245,26 @@ public sealed class TournamentBattleStatistics : Behaviour
         GameVariables.EnemyScore = playerDeaths;
 
         var record = CommonDataSaver.Data;
-        record.totalBattles++;
+        record.totalBattles = SaveMerge.Increment(record.totalBattles);
         if (reason == EndingGameReason.Victory)
         {
-            record.victories++;
+            record.victories = SaveMerge.Increment(record.victories);
         }
 
+        var firstTournamentBattle = record.totalBattles == 1 && !training;
+        if (firstTournamentBattle && settings.GetInt(MenuTutorial.TUTORIAL_STEP_KEY, 0) == 1)
+        {
+            settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, 2);
+        }
+
+        // Every change of this moment (counters, tutorial step, record) is in the store now: one durable write.
+        // The store's own save then has nothing left to write, unless no record is loaded in this run.
         CommonDataSaver.SaveData(true);
-        SendAnalytics(reason, training, enemyIsBot, record.totalBattles == 1, settings);
         settings.Save();
+        SendAnalytics(reason, training, enemyIsBot, firstTournamentBattle);
     }
 
-    private static void SendAnalytics(EndingGameReason reason, bool training, bool enemyIsBot, bool firstBattle, ISettingsStore settings)
+    private static void SendAnalytics(EndingGameReason reason, bool training, bool enemyIsBot, bool firstTournamentBattle)
     {
         var analytics = GameServices.Current.Analytics;
         analytics.LogEvent("game_complete");
@@ -267,7 +281,7 @@ public sealed class TournamentBattleStatistics : Behaviour
                 : victory ? "game_complete_tournament_victory" : "game_complete_tournament_defeat");
         }
 
-        if (!firstBattle || training)
+        if (!firstTournamentBattle)
         {
             return;
         }
@@ -279,11 +293,6 @@ public sealed class TournamentBattleStatistics : Behaviour
         else if (reason == EndingGameReason.Victory)
         {
             analytics.LogEvent("game_first_complete_tournament_victory");
-        }
-
-        if (settings.GetInt(MenuTutorial.TUTORIAL_STEP_KEY, 0) == 1)
-        {
-            settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, 2);
         }
 
         analytics.LogEvent("tutorial_step_2");

@@ -16,7 +16,7 @@ public sealed class CommonDataSaver : Behaviour
 {
     public const string SAVE_KEY = "Save";
 
-    /// <summary>A stored record that cannot be read is kept under this key (then ".2", ".3", ...) instead of being lost.</summary>
+    /// <summary>The text of a damaged stored record is kept under this key (then ".2", ".3", ...) instead of being lost.</summary>
     public const string DAMAGED_SAVE_KEY = "Save.damaged";
 
     public const float CLOUD_SAVE_APPLIED_DELAY = 0.5f;
@@ -76,7 +76,11 @@ public sealed class CommonDataSaver : Behaviour
         Data.b = GameVariables.coins;
         Data.gems = GameVariables.gems;
         Data.pN = GameVariables.parachutes;
-        var text = Store(_store, Data);
+        if (TryStore(_store, Data, World.HasCurrent ? World.Current.Log : _log) is not { } text)
+        {
+            return;
+        }
+
         if (loadToCloud && CanWrite())
         {
             CloudWriter!.WriteSaveToCloud(Encoding.UTF8.GetBytes(text));
@@ -125,10 +129,19 @@ public sealed class CommonDataSaver : Behaviour
         }
 
         GameVariables.CloudSaveWorks = true;
-        if (!SaveJson.TryReadScrambled(text, out var cloud, out var problem))
+        var reading = SaveJson.ReadScrambled(text);
+        if (!reading.IsRecord)
         {
-            log?.Warning($"CommonDataSaver: the cloud record cannot be read ({problem}); the local record stays.");
+            log?.Warning($"CommonDataSaver: the cloud record cannot be read ({reading.Describe()}); the local record stays.");
             return;
+        }
+
+        // The same reading as the local record's: a damaged field costs only itself.
+        var cloud = reading.Record;
+        if (!reading.IsClean)
+        {
+            SaveRecordReader.CopyFields(DefaultRecords.NewSave(), cloud, reading.DamagedFields);
+            log?.Warning($"CommonDataSaver: the cloud record is damaged ({reading.Describe()}); what could be read counts.");
         }
 
         _cloudSave = cloud;
@@ -145,6 +158,12 @@ public sealed class CommonDataSaver : Behaviour
         }
 
         log?.Info("Data = cloudSave");
+        if (!reading.IsClean)
+        {
+            DamagedRecordKeeper.Keep(_store, text, out _);
+        }
+
+        SaveMerge.ApplyDefaults(cloud, DefaultRecords.NewSave());
         UseRecord(cloud);
         SaveData(false);
         _store.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
@@ -190,7 +209,18 @@ public sealed class CommonDataSaver : Behaviour
         _instance = this;
         _store = World.Settings;
         _log = World.Log;
-        var record = _store.HasKey(SAVE_KEY) ? UpdateLoad() : FirstLoad();
+        Save record;
+        try
+        {
+            record = _store.HasKey(SAVE_KEY) ? UpdateLoad() : FirstLoad();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever the stored record holds, the run must have a record, or nothing of it could ever be saved.
+            World.Log.Exception(e, "CommonDataSaver: the save record could not be loaded; the game starts from the default record");
+            record = DefaultRecords.NewSave();
+        }
+
         LoadSave(record);
         LoadConstant();
     }
@@ -219,14 +249,26 @@ public sealed class CommonDataSaver : Behaviour
     private Save UpdateLoad()
     {
         var text = _store!.GetString(SAVE_KEY);
-        if (!SaveJson.TryReadScrambled(text, out var stored, out var problem))
+        var reading = SaveJson.ReadScrambled(text);
+        if (!reading.IsRecord)
         {
-            KeepDamagedAside(text, problem);
+            KeepDamagedAside(text, reading, "the game starts from the default record");
             return FirstLoad();
         }
 
         World.Log.Info("------------------UPDATE LOAD-------------------");
-        var raised = SaveMerge.ApplyDefaults(stored, DefaultRecords.NewSave());
+        var stored = reading.Record;
+        var defaults = DefaultRecords.NewSave();
+        if (!reading.IsClean)
+        {
+            SaveRecordReader.CopyFields(defaults, stored, reading.DamagedFields);
+            var outcome = reading.DamagedFields.Count == 0
+                ? "everything in it is kept"
+                : $"what could be read is kept and {string.Join(", ", reading.DamagedFields)} take the defaults";
+            KeepDamagedAside(text, reading, outcome);
+        }
+
+        var raised = SaveMerge.ApplyDefaults(stored, defaults);
         if (raised > 0)
         {
             World.Log.Warning($"CommonDataSaver: {raised} skill level(s) below 1 in the stored record were raised to 1.");
@@ -244,7 +286,7 @@ public sealed class CommonDataSaver : Behaviour
         if (string.IsNullOrWhiteSpace(record.playerName))
         {
             record.playerName = NewPlayerName();
-            Store(_store!, record);
+            TryStore(_store!, record, World.Log);
         }
     }
 
@@ -255,17 +297,11 @@ public sealed class CommonDataSaver : Behaviour
         GameVariables.constantValues = Constants;
     }
 
-    private void KeepDamagedAside(string text, string problem)
+    private void KeepDamagedAside(string text, SaveReading reading, string outcome)
     {
-        var key = DAMAGED_SAVE_KEY;
-        for (var n = 2; _store!.HasKey(key); n++)
-        {
-            key = DAMAGED_SAVE_KEY + "." + n.ToString(CultureInfo.InvariantCulture);
-        }
-
-        _store.SetString(key, text);
-        World.Log.Warning($"CommonDataSaver: the save record under \"{SAVE_KEY}\" cannot be read ({problem}); "
-            + $"it was kept under \"{key}\" and the game starts from the default record.");
+        var where = DamagedRecordKeeper.Keep(_store!, text, out var kept);
+        World.Log.Warning($"CommonDataSaver: the save record under \"{SAVE_KEY}\" is damaged ({reading.Describe()}); {outcome}; "
+            + (kept ? $"the original was kept under {where}." : $"the original is not kept: {where}."));
     }
 
     private string NewPlayerName() =>
@@ -289,6 +325,20 @@ public sealed class CommonDataSaver : Behaviour
         store.SetString(SAVE_KEY, text);
         store.Save();
         return text;
+    }
+
+    /// <summary>Stores the record; null (after a log line) if it cannot be written, which must not stop the game.</summary>
+    private static string? TryStore(ISettingsStore store, Save record, GameLog? log)
+    {
+        try
+        {
+            return Store(store, record);
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        {
+            log?.Warning($"CommonDataSaver: the save record could not be written ({e.GetType().Name}: {e.Message}); the last one stored stays.");
+            return null;
+        }
     }
 
     private static int ActiveScene()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Skyduel.Managers;
 
 /// <summary>
@@ -24,10 +26,13 @@ public sealed class Save
     /// <summary>Per plane: ability skill level.</summary>
     public int[] uL = [];
 
-    /// <summary>Coins; a float only because stored records have always held it so.</summary>
-    public float b;
+    /// <summary>
+    /// Coins. Stored records have always held a decimal number here; a double keeps every whole amount the game
+    /// can hold exact (a float would turn 16,777,217 into 16,777,216).
+    /// </summary>
+    public double b;
 
-    public float gems;
+    public double gems;
 
     /// <summary>Parachutes in stock.</summary>
     public int pN;
@@ -76,6 +81,54 @@ public sealed class Save
     public int seasonPoints;
 
     public int[] takenSeasonRewards = [];
+
+    /// <summary>
+    /// Brings values the game cannot hold back into range: amounts to 0 .. int.MaxValue (what is not a number to
+    /// 0), counters to 0 and up, part levels to 1 and up.
+    /// </summary>
+    /// <returns>One line for each value changed.</returns>
+    internal List<string> ClampToRange()
+    {
+        var changed = new List<string>();
+        b = ClampAmount(b, nameof(b), changed);
+        gems = ClampAmount(gems, nameof(gems), changed);
+        pN = AtLeast(pN, 0, nameof(pN), changed);
+        totalBattles = AtLeast(totalBattles, 0, nameof(totalBattles), changed);
+        victories = AtLeast(victories, 0, nameof(victories), changed);
+        seasonPoints = AtLeast(seasonPoints, 0, nameof(seasonPoints), changed);
+        foreach (var plane in PlanesParts)
+        {
+            foreach (var part in plane.Parts)
+            {
+                part.Level = AtLeast(part.Level, 1, "PlanesParts Level", changed);
+                part.CountParts = AtLeast(part.CountParts, 0, "PlanesParts CountParts", changed);
+            }
+        }
+
+        return changed;
+    }
+
+    private static double ClampAmount(double value, string name, List<string> changed)
+    {
+        var clamped = double.IsNaN(value) ? 0d : Math.Clamp(value, 0d, int.MaxValue);
+        if (clamped != value || double.IsNaN(value))
+        {
+            changed.Add($"\"{name}\" {value.ToString(CultureInfo.InvariantCulture)} is out of range; read as {clamped.ToString(CultureInfo.InvariantCulture)}");
+        }
+
+        return clamped;
+    }
+
+    private static int AtLeast(int value, int min, string name, List<string> changed)
+    {
+        if (value >= min)
+        {
+            return value;
+        }
+
+        changed.Add($"\"{name}\" {value.ToString(CultureInfo.InvariantCulture)} is below {min.ToString(CultureInfo.InvariantCulture)}; read as {min.ToString(CultureInfo.InvariantCulture)}");
+        return min;
+    }
 
     /// <summary>
     /// Replaces the nulls a stored record may carry (<c>"dL": null</c>) with empty values, so nothing that reads

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Skyduel.Managers;
@@ -10,46 +11,48 @@ public static class SaveJson
     /// <summary>The record as stored under "Save" and in the cloud.</summary>
     public static string WriteScrambled(Save save) => StringEncriptor.Encrypt(Write(save));
 
-    /// <summary>Reads a record; on failure <paramref name="problem"/> says what is wrong.</summary>
-    public static bool TryRead(string json, out Save save, out string problem) =>
-        TryRead(json, SaveJsonContext.Default.Save, out save, out problem, s => s.FillMissing());
+    /// <summary>Reads what can be read of a record: a damaged field costs only itself.</summary>
+    public static SaveReading Read(ReadOnlyMemory<byte> json) => SaveRecordReader.Read(json);
 
-    /// <summary>Reads a stored (scrambled) record; on failure <paramref name="problem"/> says what is wrong.</summary>
-    public static bool TryReadScrambled(string stored, out Save save, out string problem)
+    public static SaveReading Read(string json) => Read(Encoding.UTF8.GetBytes(json));
+
+    /// <summary>Reads what can be read of a stored (scrambled) record, from under "Save" or from the cloud.</summary>
+    public static SaveReading ReadScrambled(string stored)
     {
-        if (!StringEncriptor.TryDecrypt(stored, out var json))
+        if (!StringEncriptor.TryDecryptBytes(stored, out var json, out var repaired))
         {
-            save = new Save();
-            problem = "it does not unscramble";
-            return false;
+            return new SaveReading(new Save(), isRecord: false, ["it does not unscramble"], []);
         }
 
-        return TryRead(json, out save, out problem);
+        var reading = Read(json);
+        if (repaired && reading.IsRecord)
+        {
+            return new SaveReading(reading.Record, isRecord: true, ["its scrambled text holds characters this game does not write", .. reading.Problems], reading.DamagedFields);
+        }
+
+        return reading;
     }
 
-    public static bool TryReadConstants(string json, out ConstantValues constants, out string problem) =>
-        TryRead(json, SaveJsonContext.Default.ConstantValues, out constants, out problem, c => c.FillMissing());
+    /// <summary>Reads a record that must be exactly as this game writes it; on failure <paramref name="problem"/> says what is wrong.</summary>
+    public static bool TryRead(string json, out Save save, out string problem) => Clean(Read(json), out save, out problem);
 
-    private static bool TryRead<T>(
-        string json,
-        System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> shape,
-        out T value,
-        out string problem,
-        Action<T> fillMissing)
-        where T : class, new()
+    /// <summary>Reads a stored (scrambled) record that must be exactly as this game writes it.</summary>
+    public static bool TryReadScrambled(string stored, out Save save, out string problem) => Clean(ReadScrambled(stored), out save, out problem);
+
+    public static bool TryReadConstants(string json, out ConstantValues constants, out string problem)
     {
-        value = new T();
+        constants = new ConstantValues();
         try
         {
-            var read = JsonSerializer.Deserialize(json, shape);
+            var read = JsonSerializer.Deserialize(json, SaveJsonContext.Default.ConstantValues);
             if (read == null)
             {
                 problem = "it is JSON null, not a record";
                 return false;
             }
 
-            fillMissing(read);
-            value = read;
+            read.FillMissing();
+            constants = read;
             problem = "";
             return true;
         }
@@ -58,10 +61,12 @@ public static class SaveJson
             problem = $"it is not a record of this game ({e.Message})";
             return false;
         }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            problem = $"it cannot be read ({e.Message})";
-            return false;
-        }
+    }
+
+    private static bool Clean(SaveReading reading, out Save save, out string problem)
+    {
+        save = reading.Record;
+        problem = reading.Describe();
+        return reading.IsClean;
     }
 }

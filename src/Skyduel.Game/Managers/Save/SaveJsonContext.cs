@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Skyduel.Managers;
@@ -8,4 +9,16 @@ namespace Skyduel.Managers;
 [JsonSerializable(typeof(ConstantValues))]
 internal sealed partial class SaveJsonContext : JsonSerializerContext
 {
+    /// <summary>
+    /// The second reading of a field the plain one refused: numbers written as text, whole numbers written as
+    /// decimals, comments and trailing commas. What is read this way is kept, and the record counts as damaged.
+    /// </summary>
+    public static SaveJsonContext Lenient { get; } = new(new JsonSerializerOptions
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowReadingFromString,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new LenientInt32Converter(), new LenientStringConverter() },
+    });
 }

@@ -22,16 +22,19 @@ public static class SaveMerge
         return RaiseToOne(stored.dL) + RaiseToOne(stored.mL) + RaiseToOne(stored.aL) + RaiseToOne(stored.uL);
     }
 
-    /// <summary>A stored float amount as a whole amount: the fraction dropped, kept within 0 and int.MaxValue.</summary>
-    public static int ToAmount(float value)
+    /// <summary>A stored decimal amount as a whole amount: the fraction dropped, kept within 0 and int.MaxValue.</summary>
+    public static int ToAmount(double value)
     {
-        if (float.IsNaN(value) || value <= 0f)
+        if (double.IsNaN(value) || value <= 0d)
         {
             return 0;
         }
 
         return value >= int.MaxValue ? int.MaxValue : (int)value;
     }
+
+    /// <summary>A counter one higher, stopping at int.MaxValue instead of turning negative.</summary>
+    public static int Increment(int counter) => counter >= int.MaxValue ? int.MaxValue : Math.Max(counter, -1) + 1;
 
     public static int ToAmount(int value) => Math.Max(0, value);
 

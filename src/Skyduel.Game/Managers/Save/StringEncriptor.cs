@@ -55,9 +55,17 @@ public static class StringEncriptor
         return Convert.ToBase64String(bytes);
     }
 
-    public static bool TryDecryptBytes(string stored, out byte[] plain)
+    public static bool TryDecryptBytes(string stored, out byte[] plain) => TryDecryptBytes(stored, out plain, out var repaired) && !repaired;
+
+    /// <summary>
+    /// Restores the bytes of a stored form. A character that does not belong in it is read as a zero digit and
+    /// a cut end is padded (<paramref name="repaired"/> then says so): every other byte stays in its place, so
+    /// such damage costs only the bytes around it.
+    /// </summary>
+    public static bool TryDecryptBytes(string stored, out byte[] plain, out bool repaired)
     {
         plain = [];
+        repaired = false;
         if (stored == null)
         {
             return false;
@@ -69,11 +77,50 @@ public static class StringEncriptor
         }
         catch (FormatException)
         {
-            return false;
+            repaired = true;
+            if (!TryDecodeDamaged(stored, out plain))
+            {
+                return false;
+            }
         }
 
         Shift(plain, Direction.Back);
         return true;
+    }
+
+    private static bool TryDecodeDamaged(string stored, out byte[] plain)
+    {
+        var digits = new StringBuilder(stored.Length + 3);
+        foreach (var c in stored)
+        {
+            if (char.IsWhiteSpace(c) || c == '=')
+            {
+                continue;
+            }
+
+            digits.Append(char.IsAsciiLetterOrDigit(c) || c is '+' or '/' ? c : 'A');
+        }
+
+        if (digits.Length % 4 == 1)
+        {
+            digits.Length--;
+        }
+
+        while (digits.Length % 4 != 0)
+        {
+            digits.Append('=');
+        }
+
+        try
+        {
+            plain = Convert.FromBase64String(digits.ToString());
+            return true;
+        }
+        catch (FormatException)
+        {
+            plain = [];
+            return false;
+        }
     }
 
     /// <summary>Shifts the bytes in place: down by the offsets going forward, up by the same offsets going back.</summary>

@@ -185,6 +185,47 @@ public sealed class ResultPanelTests
         Assert.Equal(tutorialStepAfter, game.World.Settings.GetInt(MenuTutorial.TUTORIAL_STEP_KEY));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 1, 3, int.MaxValue, 4)]
+    public void TheBattleCountersStopAtTheLargestInt(int battles, int victories, int battlesAfter, int victoriesAfter)
+    {
+        var game = ResultsGame.Battle(BotMode.Training);
+        CommonDataSaver.Data.totalBattles = battles;
+        CommonDataSaver.Data.victories = victories;
+        GameVariables.numberMatchesBySession = int.MaxValue;
+
+        game.Ui!.EndGame.OpenStatics(EndingGameReason.Victory);
+
+        Assert.Equal((battlesAfter, victoriesAfter), (CommonDataSaver.Data.totalBattles, CommonDataSaver.Data.victories));
+        Assert.True(SaveJson.TryReadScrambled(game.World.Settings.GetString(CommonDataSaver.SAVE_KEY), out var stored, out _));
+        Assert.Equal((battlesAfter, victoriesAfter), (stored.totalBattles, stored.victories));
+        Assert.Equal(int.MaxValue, GameVariables.numberMatchesBySession);
+    }
+
+    [Theory]
+    [InlineData(BotMode.Tournament, 1)]
+    [InlineData(BotMode.Training, MenuTutorial.NUMBER_OF_STEPS)]
+    public void EverythingTheEndRecordsGoesToDiskInOneWrite(BotMode mode, int tutorialStep)
+    {
+        var game = ResultsGame.Battle(mode, tutorialStep);
+        for (var page = 0; page < 5 && tutorialStep == 1; page++)
+        {
+            game.World.Ui.ClickButton("Tutorial Next Button");
+        }
+
+        var settings = Assert.IsType<MemorySettingsStore>(game.World.Settings);
+        var writes = settings.WriteCount;
+        settings.SetInt(MatchCounters.MATCHES_KEY, 7);
+        BattleData.NumberEnemyDeath = 5;
+
+        game.Ui!.EndGame.OpenStatics(EndingGameReason.Victory);
+
+        Assert.Equal(writes + 1, settings.WriteCount);
+        Assert.Equal(8, settings.GetInt(MatchCounters.MATCHES_KEY));
+        Assert.Equal(tutorialStep == 1 ? 2 : tutorialStep, settings.GetInt(MenuTutorial.TUTORIAL_STEP_KEY));
+    }
+
     private static void SetOrDelete(ISettingsStore settings, string key, int? value)
     {
         if (value is { } v)

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json.Nodes;
 using Skyduel.Battle;
 using Skyduel.Managers;
 using Skyduel.Menu;
@@ -88,7 +89,7 @@ public sealed class CloudSaveCheckTests
     public static TheoryData<byte[]> UnreadableCloudRecords() => new()
     {
         Encoding.UTF8.GetBytes("garbage"),
-        Encoding.UTF8.GetBytes(StringEncriptor.Encrypt("{\"dL\": \"many\"}")),
+        Encoding.UTF8.GetBytes(StringEncriptor.Encrypt("[\"dL\", \"many\"]")),
         new byte[] { 0xFF, 0xFE, 0x00 },
     };
 
@@ -103,6 +104,24 @@ public sealed class CloudSaveCheckTests
         Assert.Equal(local, _scene.Settings.GetString(CommonDataSaver.SAVE_KEY));
         Assert.Single(_scene.Warnings);
         Assert.False(CommonDataSaver.CanWrite());
+    }
+
+    [Fact]
+    public void A_cloud_record_is_read_like_the_local_one_a_damaged_field_costing_only_itself()
+    {
+        var json = JsonNode.Parse(SaveJson.Write(Record(3, "Облако", coins: 0)))!.AsObject();
+        json["dL"] = "many";
+        json["b"] = 1e39;
+        var stored = StringEncriptor.Encrypt(json.ToJsonString());
+
+        CommonDataSaver.CheckCloudSave(Encoding.UTF8.GetBytes(stored));
+
+        Assert.Equal("Облако", CommonDataSaver.Data.playerName);
+        Assert.Equal(DefaultRecords.NewSave().dL, CommonDataSaver.Data.dL);
+        Assert.Equal(int.MaxValue, GameVariables.coins);
+        Assert.Equal(stored, _scene.Settings.GetString(CommonDataSaver.DAMAGED_SAVE_KEY));
+        Assert.Contains("damaged", Assert.Single(_scene.Warnings));
+        Assert.True(CommonDataSaver.CanWrite());
     }
 
     [Theory]

@@ -120,6 +120,7 @@ public sealed class InterruptedSaveTests : IDisposable
         world.CreateObject("Save Manager").AddComponent<CommonDataSaver>();
 
         Assert.Empty(warnings);
+        Assert.Empty(Directory.GetFiles(_dataDir, "*.tmp-*")); // what the killed run was writing is gone
         Assert.False(settings.HasKey(CommonDataSaver.DAMAGED_SAVE_KEY));
         var data = CommonDataSaver.Data;
         var number = data.totalBattles;

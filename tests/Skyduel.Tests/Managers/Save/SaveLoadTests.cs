@@ -50,8 +50,8 @@ public sealed class SaveLoadTests
             mL = [3, 1, 1],
             aL = [5, 1, 2],
             uL = [],
-            b = 12.9f,
-            gems = 3.5f,
+            b = 12.9,
+            gems = 3.5,
             pN = 2,
             aAcc = true,
             rSky = true,
@@ -129,8 +129,7 @@ public sealed class SaveLoadTests
         { "not json at all", true },
         { "null", true },
         { "[1, 2, 3]", true },
-        { """{"b": "lots", "dL": [1]}""", true },
-        { """{"dL": [1, 2""", true },
+        { "\"text\"", true },
     };
 
     [Theory]
@@ -154,6 +153,42 @@ public sealed class SaveLoadTests
     }
 
     [Fact]
+    public void A_record_that_breaks_off_keeps_the_fields_before_the_break_and_the_rest_take_the_defaults()
+    {
+        var scene = new SaveScene();
+        var text = StringEncriptor.Encrypt("""{"b": 40, "pN": 2, "playerName": "Ace", "goM": false, "dL": [4, 2""");
+        scene.Settings.SetString(CommonDataSaver.SAVE_KEY, text);
+
+        scene.Start();
+
+        var defaults = DefaultRecords.NewSave();
+        var data = CommonDataSaver.Data;
+        Assert.Equal((40, 2, "Ace", false), (GameVariables.coins, GameVariables.parachutes, data.playerName, data.goM));
+        Assert.Equal(defaults.dL, data.dL);
+        Assert.Equal((defaults.goS, defaults.eB), (data.goS, data.eB)); // lost after the break, not left out
+        Assert.Equal(text, scene.Settings.GetString(CommonDataSaver.DAMAGED_SAVE_KEY));
+        Assert.Contains("dL", Assert.Single(scene.Warnings));
+        Assert.True(SaveJson.TryReadScrambled(scene.Settings.GetString(CommonDataSaver.SAVE_KEY), out _, out var problem), problem);
+    }
+
+    [Fact]
+    public void The_same_damaged_record_is_kept_aside_once_and_no_more_than_a_few_are_kept()
+    {
+        var scene = new SaveScene();
+        for (var n = 0; n < 7; n++)
+        {
+            CommonDataSaver.Reset();
+            scene.Settings.SetString(CommonDataSaver.SAVE_KEY, StringEncriptor.Encrypt("{\"b\": 5, \"pN\": \"x" + (n / 2) + "\"}"));
+            scene.World.CreateObject("Save Manager").AddComponent<CommonDataSaver>();
+        }
+
+        // Four different damaged records among seven starts: four copies, each once.
+        Assert.True(scene.Settings.HasKey(CommonDataSaver.DAMAGED_SAVE_KEY + ".4"));
+        Assert.False(scene.Settings.HasKey(CommonDataSaver.DAMAGED_SAVE_KEY + ".5"));
+        Assert.Equal(5, GameVariables.coins);
+    }
+
+    [Fact]
     public void A_second_damaged_record_does_not_replace_the_first_one_kept_aside()
     {
         var scene = new SaveScene();
@@ -167,12 +202,14 @@ public sealed class SaveLoadTests
     }
 
     [Theory]
-    [InlineData(12.9f, 12)]
-    [InlineData(0.99f, 0)]
-    [InlineData(-30f, 0)]
-    [InlineData(1e12f, int.MaxValue)]
-    [InlineData(float.NaN, 0)]
-    public void A_stored_amount_loads_whole_and_within_range(float stored, int expected)
+    [InlineData(12.9, 12)]
+    [InlineData(0.99, 0)]
+    [InlineData(-30d, 0)]
+    [InlineData(1e12, int.MaxValue)]
+    [InlineData(double.PositiveInfinity, int.MaxValue)]
+    [InlineData(double.NaN, 0)]
+    [InlineData(16_777_217d, 16_777_217)]
+    public void A_stored_amount_loads_whole_and_within_range(double stored, int expected)
     {
         Assert.Equal(expected, SaveMerge.ToAmount(stored));
     }
@@ -192,7 +229,7 @@ public sealed class SaveLoadTests
 
         Assert.Equal(1, saved);
         var stored = scene.Stored();
-        Assert.Equal((777f, 12f, 1, 3), (stored.b, stored.gems, stored.pN, stored.victories));
+        Assert.Equal((777d, 12d, 1, 3), (stored.b, stored.gems, stored.pN, stored.victories));
         var restarted = new SaveScene(scene.Settings).Start();
         Assert.Equal(777, GameVariables.coins);
         Assert.Equal(3, CommonDataSaver.Data.victories);
