@@ -5,7 +5,8 @@ namespace Skyduel.Engine.UI;
 /// <summary>
 /// The UI event system. The canvas is 1080 units tall and as wide as the window's aspect allows (a 1920×1080
 /// reference scaled by height). Before Update each frame it turns the input state's pointer into press, drag,
-/// release and click events for the topmost raycast target under the pointer.
+/// release and click events for the topmost raycast target under the pointer. A press and release that came in
+/// one host frame reach it in two frames (the input state spreads them), each at its own position.
 /// </summary>
 public sealed class UiSystem
 {
@@ -145,7 +146,7 @@ public sealed class UiSystem
         if (input.WasPointerReleased)
         {
             Send<IPointerUpHandler>(_upTarget);
-            if (_clickTarget.IsAlive() && _clickTarget.ActiveInHierarchy)
+            if (!input.WasPointerCancelled && _clickTarget.IsAlive() && _clickTarget.ActiveInHierarchy)
             {
                 var over = HitTest(position);
                 if (over != null && over.Transform.IsChildOf(_clickTarget.Transform))
