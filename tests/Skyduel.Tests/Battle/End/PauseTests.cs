@@ -33,6 +33,28 @@ public sealed class PauseTests
         Assert.NotEqual(position, game.Plane.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(BotMode.Training, true)]
+    [InlineData(BotMode.Tournament, false)]
+    public void LosingTheWindowsFocusPausesABattleThatCanPauseAndLetsGoOfHeldKeysInAny(BotMode mode, bool pauses)
+    {
+        var game = ResultsGame.Battle(mode);
+        game.World.Input.QueueKey(Key.Left, true);
+        game.Run(5);
+        Assert.True(game.World.Input.IsKeyDown(Key.Left));
+
+        game.World.Input.QueueFocus(false);
+        game.Run(1);
+        var position = game.Plane.Transform.Position;
+        game.Run(30);
+
+        Assert.Equal(pauses, game.IsShown("Pause Panel"));
+        Assert.Equal(pauses, game.Ui!.EndGame.IsPaused);
+        Assert.Equal(pauses ? 0f : 1f, game.World.Time.TimeScale);
+        Assert.Equal(pauses, position == game.Plane.Transform.Position);
+        Assert.False(game.World.Input.IsKeyDown(Key.Left));
+    }
+
     [Fact]
     public void EscapeOpensAndClosesThePausePanel()
     {
