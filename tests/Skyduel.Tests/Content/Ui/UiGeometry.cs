@@ -9,8 +9,19 @@ internal static class UiGeometry
     /// <summary>Line spacing of the desktop text drawer, as a share of the font size.</summary>
     public const float LineSpacing = 1.1f;
 
-    public static UiRectF RectOf(World world, string name) =>
-        world.Find(name)?.GetComponent<UiRect>()?.CanvasRect ?? throw new InvalidOperationException($"no active UI rectangle '{name}'");
+    /// <summary>The rectangle of the live UI object of that name, shown or not (layouts hold for hidden parts too).</summary>
+    public static UiRectF RectOf(World world, string name)
+    {
+        foreach (var rect in world.FindAll<UiRect>())
+        {
+            if (rect.GameObject.Name == name)
+            {
+                return rect.CanvasRect;
+            }
+        }
+
+        throw new InvalidOperationException($"no UI rectangle '{name}'");
+    }
 
     /// <summary>The band the lines of a text fill: as wide as its rectangle, as tall as its lines, centred in it.</summary>
     public static UiRectF TextBand(World world, string name)
