@@ -97,7 +97,7 @@ public sealed class InputState
     {
         if (IsKnown(key))
         {
-            if (down && !_keys[(int)key])
+            if (down && !_keys[(int)key] && !IsHotKey(key))
             {
                 Use(InputDevice.Keyboard);
             }
@@ -184,6 +184,9 @@ public sealed class InputState
 
     private static bool IsKnown(GamepadButton button) => (uint)button < (uint)ButtonCount;
 
+    /// <summary>Function keys take screenshots and switch to full screen: pressing one does not mean playing by keyboard.</summary>
+    private static bool IsHotKey(Key key) => key is >= Key.F1 and <= Key.F12;
+
     /// <summary>A NaN or infinite position from a faulty driver would poison every hit test.</summary>
     private static Vector2 Sanitize(Vector2 p) =>
         new(float.IsFinite(p.X) ? p.X : 0f, float.IsFinite(p.Y) ? p.Y : 0f);
@@ -233,7 +236,8 @@ public sealed class InputState
         switch (e.Kind)
         {
             case InputEventKind.Key:
-                return !IsKnown((Key)e.Code) || TryChange(_keys, _keyChanged, e.Code, e.Down, oncePerFrame, InputDevice.Keyboard);
+                return !IsKnown((Key)e.Code)
+                    || TryChange(_keys, _keyChanged, e.Code, e.Down, oncePerFrame, IsHotKey((Key)e.Code) ? InputDevice.None : InputDevice.Keyboard);
             case InputEventKind.GamepadButton:
                 return !IsKnown((GamepadButton)e.Code) || TryChange(_buttons, _buttonChanged, e.Code, e.Down, oncePerFrame, InputDevice.Gamepad);
             case InputEventKind.PointerButton:
@@ -291,7 +295,7 @@ public sealed class InputState
 
         states[index] = down;
         changed[index] = true;
-        if (down)
+        if (down && device != InputDevice.None)
         {
             Use(device);
         }

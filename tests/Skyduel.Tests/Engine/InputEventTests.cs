@@ -144,6 +144,7 @@ public sealed class InputEventTests
         { InputDevice.Pointer, "gamepad button", InputDevice.Gamepad },
         { InputDevice.Pointer, "stick", InputDevice.Gamepad },
         { InputDevice.Pointer, "key release", InputDevice.Pointer },
+        { InputDevice.Pointer, "screenshot key", InputDevice.Pointer },
         { InputDevice.Keyboard, "click", InputDevice.Pointer },
         { InputDevice.Keyboard, "mouse move", InputDevice.Pointer },
         { InputDevice.Keyboard, "mouse jitter", InputDevice.Keyboard },
@@ -185,6 +186,9 @@ public sealed class InputEventTests
                 break;
             case "small stick push":
                 input.SetAxis(GamepadAxis.LeftY, -0.2f);
+                break;
+            case "screenshot key":
+                input.QueueKey(Key.F12, true);
                 break;
             case "key release":
                 input.QueueKey(Key.A, false);
