@@ -87,6 +87,13 @@ public sealed class UiFocusGroup : Behaviour
         }
     }
 
+    /// <summary>A panel opens with its first button focused, whatever was focused when it last closed.</summary>
+    protected internal override void OnEnable()
+    {
+        _focused = 0;
+        _stickHeld = true;
+    }
+
     protected internal override void OnDisable()
     {
         _stickHeld = false;

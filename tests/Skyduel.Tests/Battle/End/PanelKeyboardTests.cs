@@ -27,6 +27,22 @@ public sealed class PanelKeyboardTests
     }
 
     [Fact]
+    public void ThePausePanelOpensWithContinueFocusedEvenAfterExitWasFocused()
+    {
+        var game = ResultsGame.Battle(BotMode.Training);
+        game.Press(Key.Escape);
+        game.Press(Key.Down);
+        game.Press(Key.Escape);
+        Assert.False(game.Ui!.EndGame.IsPaused);
+
+        game.Press(Key.Escape);
+        game.Press(Key.Enter);
+
+        Assert.False(game.Ui.EndGame.IsPaused);
+        Assert.False(game.Ui.EndGame.EndPanelOpened);
+    }
+
+    [Fact]
     public void TheGamepadPausesAndContinues()
     {
         var game = ResultsGame.Battle(BotMode.Training);
