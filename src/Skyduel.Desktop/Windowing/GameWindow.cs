@@ -4,6 +4,7 @@ using Skyduel.Desktop.Audio;
 using Skyduel.Desktop.Hosting;
 using Skyduel.Desktop.Rendering;
 using Skyduel.Desktop.Ui;
+using Key = Skyduel.Engine.Input.Key;
 
 namespace Skyduel.Desktop.Windowing;
 
@@ -17,7 +18,10 @@ internal sealed class GameWindow : IDisposable
     private readonly GameFont _font;
     private readonly WorldRenderer _worldRenderer;
     private readonly UiRenderer _uiRenderer;
-    private readonly InputPump _input = new();
+    private readonly InputPump _input = new(new RaylibWindowInput());
+    private readonly FramePacer _pacer = new();
+    private Action? _poll;
+    private bool _closeRequested;
 
     public GameWindow(GameHost host, SkyduelGame game, RaylibAudioBackend? audio)
     {
@@ -34,11 +38,19 @@ internal sealed class GameWindow : IDisposable
     {
         var world = _game.World;
         var frames = 0L;
-        while (!Raylib.WindowShouldClose() && (frameLimit == null || frames < frameLimit))
+        _poll ??= PollWindow;
+
+        // Our own pacing, so that the window's events are polled while we wait (see FramePacer).
+        Raylib.SetTargetFPS(0);
+        Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        _input.Sample(world.Input);
+        while (!_closeRequested && !Raylib.WindowShouldClose() && !world.QuitRequested && (frameLimit == null || frames < frameLimit))
         {
             world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _input.Fill(world.Input);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            var toggleFullscreen = _input.WasPressed(Key.F11);
+            var screenshot = _input.WasPressed(Key.F12);
+            _input.BeginFrame(world.Input);
+            if (toggleFullscreen)
             {
                 Raylib.ToggleBorderlessWindowed();
             }
@@ -46,14 +58,18 @@ internal sealed class GameWindow : IDisposable
             _game.Step(Raylib.GetFrameTime());
             _audio?.Update();
 
+            // A click held for less than the draw would otherwise fall between two polls.
+            PollWindow();
             Raylib.BeginDrawing();
             Draw();
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (screenshot)
             {
                 SaveScreenshot();
             }
 
             Raylib.EndDrawing();
+            AfterPoll();
+            _pacer.Wait(_poll);
             frames++;
         }
 
@@ -71,6 +87,19 @@ internal sealed class GameWindow : IDisposable
     {
         _font.Dispose();
         _textures.Dispose();
+    }
+
+    private void PollWindow()
+    {
+        Raylib.PollInputEvents();
+        AfterPoll();
+    }
+
+    /// <summary>Each poll resets raylib's close request and key queue, so both are read after every poll.</summary>
+    private void AfterPoll()
+    {
+        _closeRequested |= Raylib.WindowShouldClose();
+        _input.Sample(_game.World.Input);
     }
 
     private void Draw()

@@ -11,6 +11,9 @@ public static class InputMap
     /// <summary>Every <see cref="Key"/> but <see cref="Key.None"/>, with its raylib key.</summary>
     public static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 
+    /// <summary>Index into <see cref="Keys"/> by raylib key code; −1 for keys the game does not know.</summary>
+    private static readonly int[] KeyIndex = BuildKeyIndex();
+
     public static readonly (EngineButton Button, GamepadButton Raylib)[] Buttons =
     [
         (EngineButton.South, GamepadButton.RightFaceDown),
@@ -56,6 +59,27 @@ public static class InputMap
         >= Key.F1 and <= Key.F12 => KeyboardKey.F1 + (key - Key.F1),
         _ => KeyboardKey.Null,
     };
+
+    /// <summary>The index in <see cref="Keys"/> of a raylib key, or −1 for a key the game does not use.</summary>
+    public static int IndexOf(KeyboardKey key) => (uint)key < (uint)KeyIndex.Length ? KeyIndex[(int)key] : -1;
+
+    private static int[] BuildKeyIndex()
+    {
+        var highest = 0;
+        foreach (var (_, raylib) in Keys)
+        {
+            highest = Math.Max(highest, (int)raylib);
+        }
+
+        var index = new int[highest + 1];
+        Array.Fill(index, -1);
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            index[(int)Keys[i].Raylib] = i;
+        }
+
+        return index;
+    }
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {

@@ -1,66 +1,86 @@
 using System.Numerics;
-using Raylib_cs;
 using Skyduel.Engine.Input;
 
 namespace Skyduel.Desktop.Windowing;
 
-/// <summary>Copies the window's keyboard, mouse and first gamepad into the world's input state, once per frame.</summary>
+/// <summary>
+/// Turns the window's input into the world's input events. raylib keeps only the state of the last poll (and a
+/// queue of the keys pressed in it), so the host polls many times a frame and calls <see cref="Sample"/> after
+/// each poll: every change since the poll before becomes an event, in order, with the pointer's position. A key
+/// pressed and let go of within one poll still arrives through raylib's key queue; a click that short shows only
+/// in raylib's gesture state, and only when the mouse has moved since the click before.
+/// </summary>
 public sealed class InputPump
 {
-    private const int Gamepad = 0;
-
     /// <summary>Worn sticks rest a little off centre; below this they read as centred.</summary>
     private const float StickDeadZone = 0.15f;
 
-    private bool _hadFocus = true;
+    /// <summary>raylib keeps at most 16 keys a poll; the bound only guards against a faulty queue.</summary>
+    private const int MaxKeysPerPoll = 64;
 
-    public void Fill(InputState input)
+    private readonly IWindowInput _window;
+    private readonly bool[] _keysDown = new bool[InputMap.Keys.Length];
+    private readonly bool[] _keysPressedInPoll = new bool[InputMap.Keys.Length];
+    private readonly bool[] _keysPressedInFrame = new bool[InputMap.Keys.Length];
+    private readonly bool[] _buttonsDown = new bool[InputMap.Buttons.Length];
+    private bool _mouseDown;
+    private Vector2 _mouse = new(float.NaN, float.NaN);
+    private bool _focused = true;
+    private Vector2 _dragVector;
+
+    public InputPump(IWindowInput window) => _window = window;
+
+    /// <summary>Records what changed since the last poll; call after every poll of the window's events.</summary>
+    public void Sample(InputState input)
     {
-        if (!Raylib.IsWindowFocused())
+        if (!_window.IsFocused)
         {
-            // Releases that happen in another window never reach us: without this a held key would stick.
-            if (_hadFocus)
+            if (_focused)
             {
-                input.ReleaseAll();
-                _hadFocus = false;
+                // Releases that happen in another window never reach us: the input state lets go of everything.
+                _focused = false;
+                input.QueueFocus(false);
+                Array.Clear(_keysDown);
+                Array.Clear(_buttonsDown);
+                _mouseDown = false;
             }
 
             return;
         }
 
-        _hadFocus = true;
-        foreach (var (key, raylibKey) in InputMap.Keys)
+        if (!_focused)
         {
-            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+            _focused = true;
+            input.QueueFocus(true);
         }
 
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
-        FillGamepad(input);
+        SampleKeys(input);
+        SampleMouse(input);
+        SampleGamepadButtons(input);
     }
 
-    private static void FillGamepad(InputState input)
+    /// <summary>Sets the sticks, which need no events, and starts a new frame for <see cref="WasPressed"/>.</summary>
+    public void BeginFrame(InputState input)
     {
-        var connected = Raylib.IsGamepadAvailable(Gamepad);
+        Array.Clear(_keysPressedInFrame);
+        var connected = _focused && _window.IsGamepadAvailable;
         input.GamepadConnected = connected;
-        foreach (var (button, raylibButton) in InputMap.Buttons)
-        {
-            input.SetGamepadButton(button, connected && Raylib.IsGamepadButtonDown(Gamepad, raylibButton));
-        }
-
         SetStick(input, connected, 0);
         SetStick(input, connected, 2);
     }
 
-    private static void SetStick(InputState input, bool connected, int firstAxis)
+    /// <summary>Whether the key went down in a poll since the frame began (the window's own hot keys).</summary>
+    public bool WasPressed(Key key)
     {
-        var (axisX, rawX, signX) = InputMap.Axes[firstAxis];
-        var (axisY, rawY, signY) = InputMap.Axes[firstAxis + 1];
-        var stick = connected
-            ? new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, rawX) * signX, Raylib.GetGamepadAxisMovement(Gamepad, rawY) * signY)
-            : Vector2.Zero;
-        stick = ApplyDeadZone(stick);
-        input.SetAxis(axisX, stick.X);
-        input.SetAxis(axisY, stick.Y);
+        for (var i = 0; i < InputMap.Keys.Length; i++)
+        {
+            if (InputMap.Keys[i].Key == key)
+            {
+                return _keysPressedInFrame[i];
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Radial dead zone, rescaled so the stick still reaches full deflection.</summary>
@@ -74,5 +94,107 @@ public sealed class InputPump
 
         var scaled = Math.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
         return stick / length * scaled;
+    }
+
+    private void SampleKeys(InputState input)
+    {
+        Array.Clear(_keysPressedInPoll);
+        for (var n = 0; n < MaxKeysPerPoll; n++)
+        {
+            var pressed = _window.NextKeyPressed();
+            if (pressed == Raylib_cs.KeyboardKey.Null)
+            {
+                break;
+            }
+
+            var index = InputMap.IndexOf(pressed);
+            if (index >= 0)
+            {
+                _keysPressedInPoll[index] = true;
+            }
+        }
+
+        for (var i = 0; i < InputMap.Keys.Length; i++)
+        {
+            var (key, raylibKey) = InputMap.Keys[i];
+            var down = _window.IsKeyDown(raylibKey);
+            if (_keysPressedInPoll[i])
+            {
+                _keysPressedInFrame[i] = true;
+                if (_keysDown[i])
+                {
+                    // Let go of and pressed again within the poll.
+                    input.QueueKey(key, false);
+                }
+
+                input.QueueKey(key, true);
+                if (!down)
+                {
+                    // Tapped within the poll: only raylib's queue saw the press.
+                    input.QueueKey(key, false);
+                }
+            }
+            else if (down != _keysDown[i])
+            {
+                _keysPressedInFrame[i] |= down;
+                input.QueueKey(key, down);
+            }
+
+            _keysDown[i] = down;
+        }
+    }
+
+    private void SampleMouse(InputState input)
+    {
+        var position = _window.MousePosition;
+        if (position != _mouse)
+        {
+            _mouse = position;
+            input.QueuePointerMove(position);
+        }
+
+        var down = _window.IsMouseDown;
+        var dragVector = _window.GestureDragVector;
+        if (down != _mouseDown)
+        {
+            _mouseDown = down;
+            input.QueuePointerButton(position, down);
+        }
+        else if (!down && dragVector == Vector2.Zero && _dragVector != Vector2.Zero)
+        {
+            // Pressed and let go of within the poll (a touchpad tap, a scripted click): the button state never
+            // changed, but raylib's gestures zero their drag vector on every press and only a move sets it again.
+            input.QueuePointerButton(position, true);
+            input.QueuePointerButton(position, false);
+        }
+
+        _dragVector = dragVector;
+    }
+
+    private void SampleGamepadButtons(InputState input)
+    {
+        var connected = _window.IsGamepadAvailable;
+        for (var i = 0; i < InputMap.Buttons.Length; i++)
+        {
+            var (button, raylibButton) = InputMap.Buttons[i];
+            var down = connected && _window.IsGamepadButtonDown(raylibButton);
+            if (down != _buttonsDown[i])
+            {
+                _buttonsDown[i] = down;
+                input.QueueGamepadButton(button, down);
+            }
+        }
+    }
+
+    private void SetStick(InputState input, bool connected, int firstAxis)
+    {
+        var (axisX, rawX, signX) = InputMap.Axes[firstAxis];
+        var (axisY, rawY, signY) = InputMap.Axes[firstAxis + 1];
+        var stick = connected
+            ? new Vector2(_window.GamepadAxis(rawX) * signX, _window.GamepadAxis(rawY) * signY)
+            : Vector2.Zero;
+        stick = ApplyDeadZone(stick);
+        input.SetAxis(axisX, stick.X);
+        input.SetAxis(axisY, stick.Y);
     }
 }

@@ -65,6 +65,9 @@ public sealed class World
 
     public ScreenInfo Screen { get; }
 
+    /// <summary>Set once the game asked to end the run (its Quit button); the host closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
     /// <summary>The camera the world is seen through; the first camera that wakes takes the place.</summary>
     public Camera? MainCamera { get; set; }
 
@@ -74,6 +77,9 @@ public sealed class World
 
     /// <summary>Number of live objects, persistent ones included.</summary>
     public int ObjectCount => Lifecycle.ObjectCount;
+
+    /// <summary>Asks the host to end the run; a headless host or a test just reads <see cref="QuitRequested"/>.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Creates an empty active object (inactive while its parent is).</summary>
     public GameObject CreateObject(string name, Transform? parent = null) => Lifecycle.Create(name, parent, true);
@@ -131,8 +137,8 @@ public sealed class World
     public List<T> FindAll<T>() where T : class => Lifecycle.FindAll<T>();
 
     /// <summary>
-    /// One frame, in this order: (1) time advances, the frame's game time being min(realDelta, MaxDelta) × TimeScale;
-    /// (2) a requested scene load; (3) Start of behaviours that have not started; (4) UI pointer events, then Update;
+    /// One frame, in this order: (1) time advances, the frame's game time being min(realDelta, MaxDelta) × TimeScale,
+    /// and the input events queued by the host are applied; (2) a requested scene load; (3) Start of behaviours that have not started; (4) UI pointer events, then Update;
     /// (5) routines whose wait is over; (6) physics contacts, dispatched after they are all found; (7) LateUpdate;
     /// (8) deferred destructions. Objects and components added during a frame take part from the next phase that
     /// has not begun for them; removals happen in step 8.
@@ -151,6 +157,7 @@ public sealed class World
         {
             _current = this;
             Time.Advance(realDeltaSeconds);
+            Input.BeginFrame();
             Scenes.ApplyPendingLoad();
             Lifecycle.RunStarts();
             Ui.Dispatch();

@@ -3,32 +3,105 @@ using System.Numerics;
 namespace Skyduel.Engine.Input;
 
 /// <summary>
-/// The input of the current frame. The host (or a test) sets it before <see cref="World.Step"/>; "pressed" and
-/// "released" compare with the previous frame, which the world records at the end of each step.
+/// The input of the current frame. The host queues what happened since the last frame as events (keys, pointer,
+/// gamepad buttons, focus) and the world applies them at the start of its step; tests and scripted players may
+/// also set states directly. Each key, button and the pointer changes at most once per frame, so a press and its
+/// release that arrive before the same frame read as pressed (and held) in that frame and released in the next:
+/// a quick tap is never lost. An event that would change something a second time waits, with all events after it,
+/// for the next frame, so the order is kept. "Pressed" and "released" compare with the previous frame.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Events kept at most; past that, the oldest is applied at once (order kept, taps may merge).</summary>
+    public const int QueueCapacity = 256;
+
+    /// <summary>Pixels the pointer must travel to count as the mouse being used: a resting mouse jitters.</summary>
+    public const float PointerUseDistance = 3f;
+
+    /// <summary>Stick deflection that counts as the gamepad being used.</summary>
+    public const float StickUseDeflection = 0.5f;
+
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
 
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
+    private readonly bool[] _keyChanged = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[ButtonCount];
     private readonly bool[] _previousButtons = new bool[ButtonCount];
+    private readonly bool[] _buttonChanged = new bool[ButtonCount];
     private readonly float[] _axes = new float[4];
+    private readonly InputEvent[] _queue = new InputEvent[QueueCapacity];
+    private int _queueHead;
+    private int _queueCount;
     private bool _pointerDown;
     private bool _previousPointerDown;
+    private bool _pointerChanged;
+    private bool _pointerCancelled;
+    private Vector2 _pointerUseOrigin;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
-    public Vector2 PointerPosition { get; set; }
+    public Vector2 PointerPosition { get; private set; }
 
     public bool GamepadConnected { get; set; }
 
-    /// <summary>Sets a key; an id outside <see cref="Key"/> (a stale binding from a settings file) is ignored.</summary>
+    /// <summary>The device of the last press, pointer move or stick push; <see cref="InputDevice.None"/> until one.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>False from the frame the window lost focus until it gets it back.</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True in the one frame in which the window lost focus (everything held was released in it).</summary>
+    public bool WasFocusLost { get; private set; }
+
+    /// <summary>Events waiting for a later frame.</summary>
+    public int PendingEvents => _queueCount;
+
+    /// <summary>Queues a key going down or up; an id outside <see cref="Key"/> is dropped.</summary>
+    public void QueueKey(Key key, bool down) => Enqueue(new InputEvent(InputEventKind.Key, (int)key, down, default));
+
+    /// <summary>Queues a gamepad button going down or up; an unknown id is dropped.</summary>
+    public void QueueGamepadButton(GamepadButton button, bool down) =>
+        Enqueue(new InputEvent(InputEventKind.GamepadButton, (int)button, down, default));
+
+    /// <summary>Queues the pointer's button going down or up at <paramref name="position"/> (screen pixels).</summary>
+    public void QueuePointerButton(Vector2 position, bool down) =>
+        Enqueue(new InputEvent(InputEventKind.PointerButton, 0, down, Sanitize(position)));
+
+    /// <summary>Queues a pointer move; consecutive moves merge into the last one.</summary>
+    public void QueuePointerMove(Vector2 position)
+    {
+        position = Sanitize(position);
+        if (_queueCount > 0)
+        {
+            ref var last = ref _queue[(_queueHead + _queueCount - 1) % QueueCapacity];
+            if (last.Kind == InputEventKind.PointerMove)
+            {
+                last = last with { Position = position };
+                return;
+            }
+        }
+
+        Enqueue(new InputEvent(InputEventKind.PointerMove, 0, false, position));
+    }
+
+    /// <summary>
+    /// Queues a change of the window's focus. Losing it releases everything held, since releases made in another
+    /// window never reach this one; a pointer released that way clicks nothing.
+    /// </summary>
+    public void QueueFocus(bool focused) =>
+        Enqueue(new InputEvent(focused ? InputEventKind.FocusGained : InputEventKind.FocusLost, 0, focused, default));
+
+    /// <summary>Sets a key at once; an id outside <see cref="Key"/> (a stale binding from a settings file) is ignored.</summary>
     public void SetKey(Key key, bool down)
     {
         if (IsKnown(key))
         {
+            if (down && !_keys[(int)key] && !IsHotKey(key))
+            {
+                Use(InputDevice.Keyboard);
+            }
+
             _keys[(int)key] = down;
         }
     }
@@ -40,9 +113,16 @@ public sealed class InputState
 
     public bool WasKeyReleased(Key key) => IsKnown(key) && !_keys[(int)key] && _previousKeys[(int)key];
 
+    /// <summary>Sets the pointer at once.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
-        PointerPosition = position;
+        MovePointer(Sanitize(position));
+        if (down != _pointerDown)
+        {
+            Use(InputDevice.Pointer);
+            _pointerCancelled = false;
+        }
+
         _pointerDown = down;
     }
 
@@ -52,10 +132,18 @@ public sealed class InputState
 
     public bool WasPointerReleased => !_pointerDown && _previousPointerDown;
 
+    /// <summary>The pointer was let go of by a loss of focus, not by the player: the release must not click.</summary>
+    public bool WasPointerCancelled => WasPointerReleased && _pointerCancelled;
+
     public void SetGamepadButton(GamepadButton button, bool down)
     {
         if (IsKnown(button))
         {
+            if (down && !_buttons[(int)button])
+            {
+                Use(InputDevice.Gamepad);
+            }
+
             _buttons[(int)button] = down;
         }
     }
@@ -73,29 +161,204 @@ public sealed class InputState
     {
         if ((uint)axis < (uint)_axes.Length)
         {
-            _axes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+            var clamped = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+            if (MathF.Abs(clamped) >= StickUseDeflection && MathF.Abs(_axes[(int)axis]) < StickUseDeflection)
+            {
+                Use(InputDevice.Gamepad);
+            }
+
+            _axes[(int)axis] = clamped;
         }
     }
 
     public float GetAxis(GamepadAxis axis) => (uint)axis < (uint)_axes.Length ? _axes[(int)axis] : 0f;
 
-    /// <summary>Releases everything (focus lost, tests).</summary>
+    /// <summary>Releases everything at once and drops what is queued (a scripted player stopping, tests).</summary>
     public void ReleaseAll()
     {
-        Array.Clear(_keys);
-        Array.Clear(_buttons);
-        Array.Clear(_axes);
-        _pointerDown = false;
+        _queueCount = 0;
+        ReleaseHeld();
     }
 
     private static bool IsKnown(Key key) => (uint)key < (uint)KeyCount;
 
     private static bool IsKnown(GamepadButton button) => (uint)button < (uint)ButtonCount;
 
+    /// <summary>Function keys take screenshots and switch to full screen: pressing one does not mean playing by keyboard.</summary>
+    private static bool IsHotKey(Key key) => key is >= Key.F1 and <= Key.F12;
+
+    /// <summary>A NaN or infinite position from a faulty driver would poison every hit test.</summary>
+    private static Vector2 Sanitize(Vector2 p) =>
+        new(float.IsFinite(p.X) ? p.X : 0f, float.IsFinite(p.Y) ? p.Y : 0f);
+
+    /// <summary>Applies the queued events that fit this frame; called by the world at the start of its step.</summary>
+    internal void BeginFrame()
+    {
+        Array.Clear(_keyChanged);
+        Array.Clear(_buttonChanged);
+        _pointerChanged = false;
+        while (_queueCount > 0 && TryApply(_queue[_queueHead], true))
+        {
+            Dequeue();
+        }
+    }
+
+    /// <summary>Makes this frame the previous one; called by the world at the end of its step.</summary>
     internal void Advance()
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
         _previousPointerDown = _pointerDown;
+        WasFocusLost = false;
+    }
+
+    private void Enqueue(in InputEvent e)
+    {
+        if (_queueCount == QueueCapacity)
+        {
+            TryApply(_queue[_queueHead], false);
+            Dequeue();
+        }
+
+        _queue[(_queueHead + _queueCount) % QueueCapacity] = e;
+        _queueCount++;
+    }
+
+    private void Dequeue()
+    {
+        _queueHead = (_queueHead + 1) % QueueCapacity;
+        _queueCount--;
+    }
+
+    /// <summary>Applies one event; false when it must wait for the next frame.</summary>
+    private bool TryApply(in InputEvent e, bool oncePerFrame)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.Key:
+                return !IsKnown((Key)e.Code)
+                    || TryChange(_keys, _keyChanged, e.Code, e.Down, oncePerFrame, IsHotKey((Key)e.Code) ? InputDevice.None : InputDevice.Keyboard);
+            case InputEventKind.GamepadButton:
+                return !IsKnown((GamepadButton)e.Code) || TryChange(_buttons, _buttonChanged, e.Code, e.Down, oncePerFrame, InputDevice.Gamepad);
+            case InputEventKind.PointerButton:
+                // After a press or release the pointer stays where it happened for the rest of the frame.
+                if (oncePerFrame && _pointerChanged)
+                {
+                    return false;
+                }
+
+                MovePointer(e.Position);
+                if (_pointerDown != e.Down)
+                {
+                    _pointerDown = e.Down;
+                    _pointerChanged = true;
+                    _pointerCancelled = false;
+                    Use(InputDevice.Pointer);
+                }
+
+                return true;
+            case InputEventKind.PointerMove:
+                if (oncePerFrame && _pointerChanged)
+                {
+                    return false;
+                }
+
+                MovePointer(e.Position);
+                return true;
+            case InputEventKind.FocusLost:
+                if (oncePerFrame && HeldChangedThisFrame())
+                {
+                    return false;
+                }
+
+                ReleaseHeld();
+                HasFocus = false;
+                WasFocusLost = true;
+                return true;
+            default:
+                HasFocus = true;
+                return true;
+        }
+    }
+
+    private bool TryChange(bool[] states, bool[] changed, int index, bool down, bool oncePerFrame, InputDevice device)
+    {
+        if (states[index] == down)
+        {
+            return true;
+        }
+
+        if (oncePerFrame && changed[index])
+        {
+            return false;
+        }
+
+        states[index] = down;
+        changed[index] = true;
+        if (down && device != InputDevice.None)
+        {
+            Use(device);
+        }
+
+        return true;
+    }
+
+    private bool HeldChangedThisFrame()
+    {
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            if (_keys[i] && _keyChanged[i])
+            {
+                return true;
+            }
+        }
+
+        for (var i = 0; i < _buttons.Length; i++)
+        {
+            if (_buttons[i] && _buttonChanged[i])
+            {
+                return true;
+            }
+        }
+
+        return _pointerDown && _pointerChanged;
+    }
+
+    private void ReleaseHeld()
+    {
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            _keyChanged[i] |= _keys[i];
+        }
+
+        for (var i = 0; i < _buttons.Length; i++)
+        {
+            _buttonChanged[i] |= _buttons[i];
+        }
+
+        Array.Clear(_keys);
+        Array.Clear(_buttons);
+        Array.Clear(_axes);
+        if (_pointerDown)
+        {
+            _pointerDown = false;
+            _pointerChanged = true;
+            _pointerCancelled = true;
+        }
+    }
+
+    private void MovePointer(Vector2 position)
+    {
+        PointerPosition = position;
+        if (Vector2.DistanceSquared(position, _pointerUseOrigin) >= PointerUseDistance * PointerUseDistance)
+        {
+            Use(InputDevice.Pointer);
+        }
+    }
+
+    private void Use(InputDevice device)
+    {
+        LastDevice = device;
+        _pointerUseOrigin = PointerPosition;
     }
 }

@@ -4,12 +4,17 @@ namespace Skyduel.Engine.UI;
 
 /// <summary>
 /// The UI event system. The canvas is 1080 units tall and as wide as the window's aspect allows (a 1920×1080
-/// reference scaled by height). Before Update each frame it turns the input state's pointer into press, drag,
-/// release and click events for the topmost raycast target under the pointer.
+/// reference scaled by height), but never narrower than a 4:3 screen: a tall window gets a 1440-unit-wide canvas
+/// that is taller than 1080, so layouts made for 4:3 to 21:9 still fit side by side. Before Update each frame it turns the input state's pointer into press, drag,
+/// release and click events for the topmost raycast target under the pointer. A press and release that came in
+/// one host frame reach it in two frames (the input state spreads them), each at its own position.
 /// </summary>
 public sealed class UiSystem
 {
     public const float ReferenceHeight = 1080f;
+
+    /// <summary>The narrowest canvas, 4:3 at the reference height.</summary>
+    public const float MinimumWidth = 1440f;
 
     private readonly World _world;
     private readonly List<UiCanvas> _canvases = new(4);
@@ -24,9 +29,9 @@ public sealed class UiSystem
     internal UiSystem(World world) => _world = world;
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float Scale => _world.Screen.Height / ReferenceHeight;
+    public float Scale => MathF.Min(_world.Screen.Height / ReferenceHeight, _world.Screen.Width / MinimumWidth);
 
-    public UiRectF CanvasBounds => new(0f, 0f, _world.Screen.Width / Scale, ReferenceHeight);
+    public UiRectF CanvasBounds => new(0f, 0f, _world.Screen.Width / Scale, _world.Screen.Height / Scale);
 
     public IReadOnlyList<UiCanvas> Canvases => _canvases;
 
@@ -145,7 +150,7 @@ public sealed class UiSystem
         if (input.WasPointerReleased)
         {
             Send<IPointerUpHandler>(_upTarget);
-            if (_clickTarget.IsAlive() && _clickTarget.ActiveInHierarchy)
+            if (!input.WasPointerCancelled && _clickTarget.IsAlive() && _clickTarget.ActiveInHierarchy)
             {
                 var over = HitTest(position);
                 if (over != null && over.Transform.IsChildOf(_clickTarget.Transform))

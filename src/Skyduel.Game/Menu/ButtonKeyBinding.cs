@@ -1,8 +1,9 @@
 namespace Skyduel.Menu;
 
 /// <summary>
-/// Presses an on-screen button from the keyboard: on a press of <see cref="Key"/>, the first of its buttons that
-/// is shown and usable is clicked. Nothing happens while the blocker (a modal panel above) is shown.
+/// Presses an on-screen button from the keyboard or a gamepad: on a press of <see cref="Key"/> (or of
+/// <see cref="Button"/>), the first of its buttons that is shown and usable is clicked. Nothing happens while the
+/// blocker (a modal panel above) is shown.
 /// </summary>
 public sealed class ButtonKeyBinding : Behaviour
 {
@@ -10,6 +11,9 @@ public sealed class ButtonKeyBinding : Behaviour
     private GameObject? _blocker;
 
     public Key Key { get; private set; } = Key.None;
+
+    /// <summary>A gamepad button that presses the same buttons, or null.</summary>
+    public GamepadButton? Button { get; set; }
 
     /// <summary>The key and the buttons it presses, in order of preference.</summary>
     public void Init(Key key, GameObject? blocker, params UiButton[] buttons)
@@ -21,7 +25,9 @@ public sealed class ButtonKeyBinding : Behaviour
 
     protected override void Update()
     {
-        if (Key == Key.None || !World.Input.WasKeyPressed(Key) || (_blocker.IsAlive() && _blocker.ActiveInHierarchy))
+        var input = World.Input;
+        var pressed = (Key != Key.None && input.WasKeyPressed(Key)) || (Button is { } b && input.WasGamepadButtonPressed(b));
+        if (!pressed || (_blocker.IsAlive() && _blocker.ActiveInHierarchy))
         {
             return;
         }

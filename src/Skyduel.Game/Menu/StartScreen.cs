@@ -7,7 +7,7 @@ using Skyduel.Managers;
 namespace Skyduel.Menu;
 
 /// <summary>
-/// The start screen of scene 0 until the hangar exists: the player's coins and the two kinds of battle. It also
+/// The start screen of scene 0 until the hangar exists: the player's coins, the two kinds of battle and the way out. It also
 /// keeps the tutorial step: a new player's first battle shows the battle tutorial, and coming back from a battle
 /// finishes the tutorial, since there is no menu tutorial to take the player further yet.
 /// </summary>
@@ -32,6 +32,15 @@ public sealed class StartScreen : Behaviour
     public void StartTraining() => StartBattle(BotMode.Training);
 
     public void StartTournament() => StartBattle(BotMode.Tournament);
+
+    /// <summary>Asks the host to end the run; progress is already saved at every change.</summary>
+    public void Quit()
+    {
+        if (!_starting)
+        {
+            World.RequestQuit();
+        }
+    }
 
     /// <summary>
     /// A new player is put at the battle tutorial's step (a returning one past the tutorial); after a battle in

@@ -20,6 +20,10 @@ public sealed class InputMapTests
         Assert.Equal(KeyboardKey.Q, InputMap.ToRaylib(Key.Q));
         Assert.Equal(KeyboardKey.Seven, InputMap.ToRaylib(Key.Digit7));
         Assert.Equal(KeyboardKey.F12, InputMap.ToRaylib(Key.F12));
+        Assert.All(Enumerable.Range(0, InputMap.Keys.Length), i => Assert.Equal(i, InputMap.IndexOf(InputMap.Keys[i].Raylib)));
+        Assert.Equal(-1, InputMap.IndexOf(KeyboardKey.KpMultiply));
+        Assert.Equal(-1, InputMap.IndexOf((KeyboardKey)100000));
+        Assert.Equal(-1, InputMap.IndexOf((KeyboardKey)(-5)));
     }
 
     [Fact]

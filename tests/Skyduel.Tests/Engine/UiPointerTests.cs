@@ -133,6 +133,42 @@ public sealed class UiPointerTests
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(60f, 50f, 1)]
+    [InlineData(900f, 50f, 0)]
+    public void APressAndReleaseThatCameInOneFrameClickOnlyWhenReleasedOverTheButton(float releaseX, float releaseY, int expectedClicks)
+    {
+        var world = TestWorld.Create();
+        var obj = Panel(world, Canvas(world, "Menu"), "Next", 0f, 0f, 300f, 100f).GameObject;
+        var clicks = 0;
+        obj.AddComponent<UiButton>().Clicked += () => clicks++;
+
+        world.Input.QueuePointerMove(new Vector2(400f, 400f));
+        world.Input.QueuePointerButton(new Vector2(50f, 50f), true);
+        world.Input.QueuePointerButton(new Vector2(releaseX, releaseY), false);
+        world.Run(2);
+
+        Assert.Equal(expectedClicks, clicks);
+        Assert.Equal(expectedClicks == 1 ? ["down", "up", "click"] : ["down", "up"], obj.GetComponent<PointerRecorder>()!.Events);
+    }
+
+    [Fact]
+    public void APressLetGoOfByALossOfFocusClicksNothing()
+    {
+        var world = TestWorld.Create();
+        var obj = Panel(world, Canvas(world, "Menu"), "Exit", 0f, 0f, 300f, 100f, withRecorder: false).GameObject;
+        var button = obj.AddComponent<UiButton>();
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+
+        world.Input.QueuePointerButton(new Vector2(50f, 50f), true);
+        world.Input.QueueFocus(false);
+        world.Run(2);
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(Vector2.One, obj.GetComponent<UiRect>()!.Scale);
+    }
+
     [Fact]
     public void ClickButtonClicksTheActiveButtonOfThatName()
     {

@@ -64,12 +64,14 @@ public sealed class UiRectTests
     }
 
     [Theory]
-    [InlineData(1920, 1080, 1920f, 100f, 100f, 100f, 100f)]
-    [InlineData(1280, 720, 1920f, 100f, 100f, 150f, 150f)]
-    [InlineData(2560, 1080, 2560f, 640f, 540f, 640f, 540f)]
-    [InlineData(800, 1080, 800f, 10f, 1070f, 10f, 1070f)]
-    public void TheCanvasIs1080UnitsTallAndAsWideAsTheWindowAllows(
-        int screenWidth, int screenHeight, float canvasWidth, float screenX, float screenY, float canvasX, float canvasY)
+    [InlineData(1920, 1080, 1920f, 1080f, 100f, 100f, 100f, 100f)]
+    [InlineData(1280, 720, 1920f, 1080f, 100f, 100f, 150f, 150f)]
+    [InlineData(2560, 1080, 2560f, 1080f, 640f, 540f, 640f, 540f)]
+    [InlineData(1024, 768, 1440f, 1080f, 512f, 384f, 720f, 540f)]
+    [InlineData(800, 1080, 1440f, 1944f, 10f, 1070f, 18f, 1926f)]
+    [InlineData(720, 1280, 1440f, 2560f, 360f, 1280f, 720f, 2560f)]
+    public void TheCanvasIs1080UnitsTallAndAtLeastAsWideAsAFourByThreeScreen(
+        int screenWidth, int screenHeight, float canvasWidth, float canvasHeight, float screenX, float screenY, float canvasX, float canvasY)
     {
         var world = new World(new WorldOptions { ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         var root = world.CreateObject("Canvas");
@@ -78,11 +80,11 @@ public sealed class UiRectTests
         root.AddComponent<UiImage>();
 
         Assert.Equal(canvasWidth, world.Ui.CanvasBounds.Width, 3);
-        Assert.Equal(1080f, full.CanvasRect.Height, 3);
+        Assert.Equal(canvasHeight, full.CanvasRect.Height, 2);
         var canvasPoint = world.Ui.ScreenToCanvas(new Vector2(screenX, screenY));
         Assert.Equal(canvasX, canvasPoint.X, 2);
         Assert.Equal(canvasY, canvasPoint.Y, 2);
-        Assert.Same(root, world.Ui.HitTest(new Vector2(screenX, screenY)));
+        Assert.Same(root, world.Ui.HitTest(new Vector2(screenX - 1f, screenY - 1f)));
     }
 
     [Fact]

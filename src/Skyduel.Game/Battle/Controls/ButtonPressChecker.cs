@@ -15,6 +15,9 @@ public sealed class ButtonPressChecker : Behaviour, IPointerDownHandler, IPointe
 
     public GamepadButton? BoundButton { get; set; }
 
+    /// <summary>While this panel is shown its keys belong to the panel (the arrows move its focus), not to the button.</summary>
+    public GameObject? KeyBlocker { get; set; }
+
     /// <summary>True while the button is held.</summary>
     public bool IsPresed
     {
@@ -25,9 +28,18 @@ public sealed class ButtonPressChecker : Behaviour, IPointerDownHandler, IPointe
                 return false;
             }
 
+            if (_pointerHeld)
+            {
+                return true;
+            }
+
+            if (KeyBlocker.IsAlive() && KeyBlocker.ActiveInHierarchy)
+            {
+                return false;
+            }
+
             var input = World.Input;
-            return _pointerHeld
-                || (BoundKey != Key.None && input.IsKeyDown(BoundKey))
+            return (BoundKey != Key.None && input.IsKeyDown(BoundKey))
                 || (AlternateKey != Key.None && input.IsKeyDown(AlternateKey))
                 || (BoundButton is { } b && input.IsGamepadButtonDown(b));
         }

@@ -135,6 +135,13 @@ public sealed class EndGameController : Behaviour
         {
             CloseForEnd();
         }
+
+        // A player who looks away must not lose a life meanwhile; a battle that cannot stop goes on (the input
+        // state has already let go of the held keys), and one already stopped (the tutorial) stays as it is.
+        if (World.Input.WasFocusLost && IsBotTraining && World.Time.TimeScale > 0f)
+        {
+            Pause();
+        }
     }
 
     protected override void OnEnable()

@@ -22,6 +22,14 @@ public static class BattleUiBuilder
 
         var controller = world.CreateObject("End Game Controller").AddComponent<EndGameController>();
         var (pauseButton, pausePanel) = PausePanelBuilder.Build(world, canvas, controller, blocker);
+        if (world.FindFirst<BattleControls>() is { } controls)
+        {
+            // A battle that goes on behind the pause panel must not bail out when Up moves the panel's focus.
+            controls.ShotButton.KeyBlocker = pausePanel;
+            controls.SpeedDown.KeyBlocker = pausePanel;
+            controls.ParachuteButton.KeyBlocker = pausePanel;
+        }
+
         var reconnection = ReconnectionNotice(world, canvas);
         var statistics = ResultPanelBuilder.Build(world, canvas);
         controller.Init(pausePanel, pauseButton, statistics);

@@ -3,7 +3,10 @@ using Skyduel.Menu;
 
 namespace Skyduel.Content;
 
-/// <summary>The pause button (top-right) and the pause panel with its two buttons; Escape opens and closes it.</summary>
+/// <summary>
+/// The pause button (top-right) and the pause panel with its two buttons; Escape (or the gamepad's Start) opens and
+/// closes it, the arrows move the focus between Continue and Exit and Enter (or A) presses the focused one.
+/// </summary>
 internal static class PausePanelBuilder
 {
     public static (GameObject Button, GameObject Panel) Build(World world, GameObject canvas, EndGameController controller, GameObject? blocker)
@@ -26,8 +29,10 @@ internal static class PausePanelBuilder
         var exit = UiKit.Button(world, box, "Exit Button", "Exit", UiKit.Top, new Vector2(0f, 310f), new Vector2(440f, 110f), UiKit.DangerButton, 52f);
         exit.Clicked += controller.Exit;
 
-        pause.AddComponent<ButtonKeyBinding>().Init(Key.Escape, blocker, resume, pauseButton);
-        panel.AddComponent<ButtonKeyBinding>().Init(Key.Enter, blocker, resume);
+        var escape = pause.AddComponent<ButtonKeyBinding>();
+        escape.Init(Key.Escape, blocker, resume, pauseButton);
+        escape.Button = GamepadButton.Start;
+        panel.AddComponent<UiFocusGroup>().Init(UiKit.FocusMark(world, box, "Pause Focus Mark"), resume, exit);
         return (pause, panel);
     }
 }

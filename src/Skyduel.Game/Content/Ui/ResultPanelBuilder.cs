@@ -5,13 +5,19 @@ namespace Skyduel.Content;
 
 /// <summary>
 /// The result panel: the headline, both pilots with their ranks and the score, three rows of statistics, the
-/// coins of a training battle and the hangar button (Enter presses it).
+/// coins of a training battle and the hangar button (Enter or A presses the focused button; the arrows move the focus).
 /// </summary>
 internal static class ResultPanelBuilder
 {
     private const float Width = 1100f;
-    private const float Height = 820f;
+    private const float Height = 850f;
     private const float SideColumn = 340f;
+
+    /// <summary>The cup sits left of a side's column; its rank starts this far right of the column, clear of the cup.</summary>
+    private const float CupX = -50f;
+    private const float CupSize = 44f;
+    private const float RankX = CupX + CupSize * 0.5f + 14f + RankWidth * 0.5f;
+    private const float RankWidth = 140f;
 
     public static TournamentBattleStatistics Build(World world, GameObject canvas)
     {
@@ -27,28 +33,28 @@ internal static class ResultPanelBuilder
         var scorePanel = UiKit.Panel(world, box, "Result Score Panel", UiKit.Top, new Vector2(0f, 160f), new Vector2(240f, 120f), UiKit.InsetColor, false);
         var score = UiKit.Value(world, scorePanel, "Result Score", "", UiKit.Center, Vector2.Zero, new Vector2(240f, 120f), 84f, UiKit.TextColor);
 
-        UiKit.Cup(world, box, "Player Cup", UiKit.Top, new Vector2(-SideColumn - 50f, 236f), 44f);
-        var playerRank = UiKit.Value(world, box, "Player Rank", "", UiKit.Top, new Vector2(-SideColumn + 26f, 234f), new Vector2(140f, 48f), 40f, UiKit.Gold, TextAlign.Left);
-        var enemyCup = UiKit.Cup(world, box, "Enemy Cup", UiKit.Top, new Vector2(SideColumn - 50f, 236f), 44f);
-        var enemyRank = UiKit.Value(world, box, "Enemy Rank", "", UiKit.Top, new Vector2(SideColumn + 26f, 234f), new Vector2(140f, 48f), 40f, UiKit.Gold, TextAlign.Left);
+        UiKit.Cup(world, box, "Player Cup", UiKit.Top, new Vector2(-SideColumn + CupX, 236f), CupSize);
+        var playerRank = UiKit.Value(world, box, "Player Rank", "", UiKit.Top, new Vector2(-SideColumn + RankX, 234f), new Vector2(RankWidth, 48f), 40f, UiKit.Gold, TextAlign.Left);
+        var enemyCup = UiKit.Cup(world, box, "Enemy Cup", UiKit.Top, new Vector2(SideColumn + CupX, 236f), CupSize);
+        var enemyRank = UiKit.Value(world, box, "Enemy Rank", "", UiKit.Top, new Vector2(SideColumn + RankX, 234f), new Vector2(RankWidth, 48f), 40f, UiKit.Gold, TextAlign.Left);
 
         UiKit.Image(world, box, "Divider", UiKit.Top, new Vector2(0f, 306f), new Vector2(Width - 120f, 3f), UiKit.LineColor);
         var shots = Row(world, box, "Shots", 326f);
         var hits = Row(world, box, "Hits", 406f);
         var accuracy = Row(world, box, "Accuracy", 486f);
 
-        var coinsPanel = UiKit.Panel(world, box, "Coins Panel", UiKit.Top, new Vector2(0f, 584f), new Vector2(460f, 92f), UiKit.InsetColor, false);
+        var coinsPanel = UiKit.Panel(world, box, "Coins Panel", UiKit.Top, new Vector2(0f, 576f), new Vector2(460f, 92f), UiKit.InsetColor, false);
         UiKit.Coin(world, coinsPanel, "Coin Icon", UiKit.Left, new Vector2(24f, 0f), 60f);
         UiKit.Label(world, coinsPanel, "Coins Label", "Coins", UiKit.Left, new Vector2(100f, 0f), new Vector2(170f, 80f), 40f, UiKit.MutedText, TextAlign.Left);
         var coins = UiKit.Value(world, coinsPanel, "Coins Count", "0", UiKit.Right, new Vector2(-24f, 0f), new Vector2(180f, 80f), 56f, UiKit.Gold, TextAlign.Right);
 
-        var ads = UiKit.Button(world, box, "Double Coins Button", "DoubleCoins", UiKit.Top, new Vector2(370f, 590f), new Vector2(220f, 80f), UiKit.SecondaryButton, 40f);
-        var hangar = UiKit.Button(world, box, "Hangar Button", "Hangar", UiKit.Bottom, new Vector2(0f, -30f), new Vector2(440f, 110f), UiKit.PrimaryButton, 56f);
+        var ads = UiKit.Button(world, box, "Double Coins Button", "DoubleCoins", UiKit.Top, new Vector2(370f, 582f), new Vector2(220f, 80f), UiKit.SecondaryButton, 40f);
+        var hangar = UiKit.Button(world, box, "Hangar Button", "Hangar", UiKit.Bottom, new Vector2(0f, -36f), new Vector2(440f, 110f), UiKit.PrimaryButton, 56f);
 
         var statistics = panel.AddComponent<TournamentBattleStatistics>();
         ads.Clicked += statistics.ShowAds;
         hangar.Clicked += statistics.GoHangar;
-        panel.AddComponent<ButtonKeyBinding>().Init(Key.Enter, null, hangar);
+        panel.AddComponent<UiFocusGroup>().Init(UiKit.FocusMark(world, box, "Result Focus Mark"), hangar, ads);
 
         statistics.Init(new ResultPanelView
         {

@@ -2,7 +2,10 @@ using Skyduel.Menu;
 
 namespace Skyduel.Content;
 
-/// <summary>Scene 0's start screen until the hangar exists: the title, the player's coins and the two kinds of battle.</summary>
+/// <summary>
+/// Scene 0's start screen until the hangar exists: the title, the player's coins, the two kinds of battle and Quit;
+/// the arrows or the D-pad move the focus between the buttons and Enter or A presses the focused one.
+/// </summary>
 public static class StartScreenBuilder
 {
     private static readonly Color4 SkyFallback = new(0.42f, 0.66f, 0.9f);
@@ -24,11 +27,14 @@ public static class StartScreenBuilder
 
         var training = ModeButton(world, canvas, "Training", "Training Description", -320f, UiKit.SecondaryButton);
         var tournament = ModeButton(world, canvas, "Tournament", "Tournament Description", 320f, UiKit.PrimaryButton);
+        var quit = UiKit.Button(world, canvas, "Quit Button", "Quit", UiKit.Center, new Vector2(0f, 330f), new Vector2(300f, 90f), UiKit.PanelColor, 46f);
 
         var screen = canvas.AddComponent<StartScreen>();
-        screen.Init(coins, training, tournament);
+        screen.Init(coins, training, tournament, quit);
         training.Clicked += screen.StartTraining;
         tournament.Clicked += screen.StartTournament;
+        quit.Clicked += screen.Quit;
+        canvas.AddComponent<UiFocusGroup>().Init(UiKit.FocusMark(world, canvas, "Focus Mark"), training, tournament, quit);
         return screen;
     }
 
@@ -70,9 +76,10 @@ public static class StartScreenBuilder
     {
         var size = new Vector2(560f, 270f);
         var button = UiKit.Button(world, canvas, key + " Button", key, UiKit.Center, new Vector2(x, 110f), size, color, 76f);
+        // The name in the upper part, the two lines about it well below: they must never touch.
         var label = button.GameObject.Transform.Find(key + " Button Label")!.GameObject.GetComponent<UiRect>()!;
-        label.AnchorMax = new Vector2(1f, 0.6f);
-        UiKit.Label(world, button.GameObject, key + " Button Description", descriptionKey, Top(0.58f), Vector2.Zero, new Vector2(size.X - 40f, 100f), 34f, UiKit.TextColor);
+        label.AnchorMax = new Vector2(1f, 0.46f);
+        UiKit.Label(world, button.GameObject, key + " Button Description", descriptionKey, Top(0.7f), Vector2.Zero, new Vector2(size.X - 40f, 100f), 34f, UiKit.TextColor);
         return button;
     }
 

@@ -2,7 +2,10 @@ using Skyduel.Battle;
 
 namespace Skyduel.Content;
 
-/// <summary>The top of the battle screen: both sides' names and bars, the score and the parachute stock.</summary>
+/// <summary>
+/// The top of the battle screen, kept to a thin band: both sides' names and bars in the corners, the score and the
+/// parachute stock in the middle. The canvas is at least 1440 units wide, so the three never meet.
+/// </summary>
 internal static class StatusBarBuilder
 {
     private const float BarWidth = 420f;
@@ -27,7 +30,8 @@ internal static class StatusBarBuilder
         var scorePanel = UiKit.Panel(world, root, "Score Panel", UiKit.Top, new Vector2(0f, 12f), new Vector2(240f, 88f), UiKit.PanelColor, false);
         var score = UiKit.Value(world, scorePanel, "Score", "0:0", UiKit.Center, Vector2.Zero, new Vector2(240f, 88f), 64f, UiKit.Gold);
 
-        var parachutes = UiKit.Panel(world, root, "Parachute Counter", UiKit.TopLeft, new Vector2(Margin, 126f), new Vector2(150f, 60f), UiKit.PanelColor, false);
+        // Under the score rather than under the player's bars: the top-left corner is where a new plane flies in.
+        var parachutes = UiKit.Panel(world, root, "Parachute Counter", UiKit.Top, new Vector2(0f, 108f), new Vector2(150f, 60f), UiKit.PanelColor, false);
         UiKit.Picture(world, parachutes, "Parachute Icon", SpriteNames.UiParachute, UiKit.Left, new Vector2(6f, 0f), new Vector2(50f, 50f), UiKit.SpeedColor);
         var count = UiKit.Value(world, parachutes, "Parachute Count", "0", UiKit.Left, new Vector2(64f, 0f), new Vector2(80f, 56f), 40f, UiKit.TextColor, TextAlign.Left);
         parachutes.AddComponent<ParachuteCountVisualiser>().Init(count);

@@ -3,7 +3,7 @@ using Skyduel.Menu;
 
 namespace Skyduel.Content;
 
-/// <summary>The battle tutorial: five pages over a dim screen, each with a picture, a title and a text; Enter turns the page.</summary>
+/// <summary>The battle tutorial: five pages over a dim screen, each with a picture, a title and a text; Enter or A turns the page.</summary>
 internal static class TutorialBuilder
 {
     private const float Width = 1300f;
@@ -36,7 +36,9 @@ internal static class TutorialBuilder
         var next = UiKit.Button(world, box, "Tutorial Next Button", BattleTutorial.NEXT_KEY, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(340f, 104f), UiKit.PrimaryButton, 52f);
         var tutorial = canvas.AddComponent<BattleTutorial>();
         next.Clicked += tutorial.GoToNextStep;
-        panel.AddComponent<ButtonKeyBinding>().Init(Key.Enter, null, next);
+        var turn = panel.AddComponent<ButtonKeyBinding>();
+        turn.Init(Key.Enter, null, next);
+        turn.Button = GamepadButton.South;
         tutorial.Init(panel, steps, next.GameObject.Transform.Find("Tutorial Next Button Label")!.GameObject.GetComponent<TextLocalizator>());
         return tutorial;
     }

@@ -146,6 +146,36 @@ internal static class UiKit
         return obj.AddComponent<UiButton>();
     }
 
+    /// <summary>
+    /// The keyboard focus mark: a gold frame just outside whatever it is laid on. Built inactive; a focus group moves
+    /// it onto the focused button.
+    /// </summary>
+    public static UiRect FocusMark(World world, GameObject parent, string name)
+    {
+        const float thickness = 8f;
+        var mark = world.CreateObject(name, parent.Transform);
+        var rect = mark.AddComponent<UiRect>().Stretch(-14f);
+        Bar(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, thickness));
+        Bar(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, thickness));
+        Bar(new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(thickness, 0f));
+        Bar(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(thickness, 0f));
+        mark.SetActive(false);
+        return rect;
+
+        void Bar(Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
+        {
+            var bar = world.CreateObject(name + " Edge", mark.Transform);
+            var barRect = bar.AddComponent<UiRect>();
+            barRect.AnchorMin = anchorMin;
+            barRect.AnchorMax = anchorMax;
+            barRect.Pivot = (anchorMin + anchorMax) * 0.5f;
+            barRect.Size = size;
+            var image = bar.AddComponent<UiImage>();
+            image.Color = Gold;
+            image.RaycastTarget = false;
+        }
+    }
+
     /// <summary>A gold coin drawn from two circles.</summary>
     public static GameObject Coin(World world, GameObject parent, string name, Vector2 anchor, Vector2 position, float size)
     {

@@ -1,5 +1,6 @@
 using Skyduel.Battle;
 using Skyduel.Engine.Input;
+using Skyduel.Menu;
 
 namespace Skyduel.Tests.Battle.End;
 
@@ -31,6 +32,45 @@ public sealed class PauseTests
         Assert.True(mover.Enabled);
         game.Run(10);
         Assert.NotEqual(position, game.Plane.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(BotMode.Training, true)]
+    [InlineData(BotMode.Tournament, false)]
+    public void LosingTheWindowsFocusPausesABattleThatCanPauseAndLetsGoOfHeldKeysInAny(BotMode mode, bool pauses)
+    {
+        var game = ResultsGame.Battle(mode);
+        game.World.Input.QueueKey(Key.Left, true);
+        game.Run(5);
+        Assert.True(game.World.Input.IsKeyDown(Key.Left));
+
+        game.World.Input.QueueFocus(false);
+        game.Run(1);
+        var position = game.Plane.Transform.Position;
+        game.Run(30);
+
+        Assert.Equal(pauses, game.IsShown("Pause Panel"));
+        Assert.Equal(pauses, game.Ui!.EndGame.IsPaused);
+        Assert.Equal(pauses ? 0f : 1f, game.World.Time.TimeScale);
+        Assert.Equal(pauses, position == game.Plane.Transform.Position);
+        Assert.False(game.World.Input.IsKeyDown(Key.Left));
+    }
+
+    [Fact]
+    public void LosingFocusDuringTheTutorialLeavesTheTutorialInCharge()
+    {
+        var game = ResultsGame.Battle(BotMode.Training, tutorialStep: BattleTutorial.TUTORIAL_BATTLE_STEP);
+        Assert.True(game.Ui!.Tutorial.IsShowing);
+
+        game.World.Input.QueueFocus(false);
+        game.Run(2);
+        for (var page = 0; page < 5; page++)
+        {
+            game.World.Ui.ClickButton("Tutorial Next Button");
+        }
+
+        Assert.False(game.Ui.EndGame.IsPaused);
+        Assert.Equal(1f, game.World.Time.TimeScale);
     }
 
     [Fact]

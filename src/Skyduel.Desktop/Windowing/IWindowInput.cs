@@ -1,0 +1,31 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Skyduel.Desktop.Windowing;
+
+/// <summary>
+/// The window's input as raylib holds it after one poll of the window's events. Behind an interface so that the
+/// pump's turning of polled states into events can be tested without a window.
+/// </summary>
+public interface IWindowInput
+{
+    bool IsFocused { get; }
+
+    bool IsKeyDown(KeyboardKey key);
+
+    /// <summary>The next key pressed during the last poll (raylib keeps them in order), or <see cref="KeyboardKey.Null"/>.</summary>
+    KeyboardKey NextKeyPressed();
+
+    Vector2 MousePosition { get; }
+
+    bool IsMouseDown { get; }
+
+    /// <summary>raylib's gesture drag vector: zeroed by every press of the mouse, set again by a move.</summary>
+    Vector2 GestureDragVector { get; }
+
+    bool IsGamepadAvailable { get; }
+
+    bool IsGamepadButtonDown(GamepadButton button);
+
+    float GamepadAxis(GamepadAxis axis);
+}

@@ -1,0 +1,11 @@
+namespace Skyduel.Engine.Input;
+
+internal enum InputEventKind
+{
+    Key,
+    GamepadButton,
+    PointerButton,
+    PointerMove,
+    FocusLost,
+    FocusGained,
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Skyduel.Battle;
+using Skyduel.Engine.Input;
+using Skyduel.Engine.UI;
+using Skyduel.Tests.Battle.End;
+
+namespace Skyduel.Tests.Content.Ui;
+
+/// <summary>The on-screen controls are there for the mouse and fade away for the keyboard and gamepad.</summary>
+[Collection("Static records")]
+public sealed class ControlsFadeTests
+{
+    [Fact]
+    public void TheControlsFadeForTheKeyboardAndComeBackAtTheFirstMouseMove()
+    {
+        var game = ResultsGame.Battle(BotMode.Training);
+        var fire = game.World.Find("Fire Button")!.GetComponent<UiImage>()!;
+        var shown = fire.Color.A;
+        Assert.True(shown > 0.5f);
+
+        game.Press(Key.Space);
+        game.RunSeconds(OnScreenControlsFader.FADE_OUT_TIME + 0.1f);
+        Assert.Equal(0f, fire.Color.A);
+
+        game.World.Input.QueuePointerMove(new Vector2(500f, 300f));
+        game.RunSeconds(OnScreenControlsFader.FADE_IN_TIME + 0.05f);
+        Assert.Equal(shown, fire.Color.A, 3);
+    }
+
+    [Fact]
+    public void AClickOnAFadedControlStillWorksAndShowsTheControls()
+    {
+        var game = ResultsGame.Battle(BotMode.Training);
+        var world = game.World;
+        game.World.Input.QueueGamepadButton(GamepadButton.North, true);
+        game.RunSeconds(OnScreenControlsFader.FADE_OUT_TIME + 0.1f);
+        Assert.Equal(0f, world.Find("Fire Button")!.GetComponent<UiImage>()!.Color.A);
+
+        var centre = UiGeometry.RectOf(world, "Parachute Button").Center * world.Ui.Scale;
+        world.Input.QueuePointerButton(centre, true);
+        game.Run(2);
+        Assert.NotNull(PlayerSkyDiverSpawner.SkyDiver);
+
+        game.RunSeconds(OnScreenControlsFader.FADE_IN_TIME);
+        Assert.True(world.Find("Fire Button")!.GetComponent<UiImage>()!.Color.A > 0.5f);
+    }
+}
