@@ -27,12 +27,12 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
         }
 
         var plane = PlayerPlaneSpawner.Plane;
-        if (!plane.IsAlive() || plane.GetComponent<HostPlaneMover>() is not { PilotJumped: false })
+        if (!plane.IsAlive() || plane.GetComponent<HostPlaneMover>() is not { PilotJumped: false } mover)
         {
             return;
         }
 
-        Jump(plane);
+        Jump(plane, mover);
     }
 
     protected override void PilotGone(CharacterType characterType)
@@ -44,7 +44,7 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
         }
     }
 
-    private void Jump(GameObject plane)
+    private void Jump(GameObject plane, HostPlaneMover planeMover)
     {
         if (_skyDiverTemplate == null || _controls == null)
         {
@@ -67,6 +67,10 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
 
         mover.Init(_controls.Joystick, _controls.ParachuteButton, _controls.LeftArrow, _controls.RightArrow, destroyer, sideDirection);
         DataSender.SendEvent(MessageType.Create, ObjectType.SkyDiver, entry.Id);
+
+        // The event marks the plane as abandoned only while its mover listens; a mover switched off (a paused
+        // tournament, the result panel) must not let a second pilot out.
+        planeMover.PilotJumped = true;
         OnSkyDiverJumped();
     }
 
