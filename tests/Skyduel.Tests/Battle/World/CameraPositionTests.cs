@@ -102,6 +102,27 @@ public sealed class CameraPositionTests
     }
 
     [Fact]
+    public void The_camera_stands_while_the_game_is_paused()
+    {
+        using var scene = new WorldScene();
+        scene.AddCameraPosition();
+        var plane = scene.AddPlane("Plane", new Vector2(10f, 3f));
+        scene.Step();
+        scene.PlaneSpawner.Spawn(CharacterType.Player, plane);
+        scene.Step(20);
+        var where = scene.CameraObject.Transform.Position;
+        Assert.True(where.X < 3.5f, "the camera is still on its way to the plane");
+
+        scene.World.Time.TimeScale = 0f;
+        scene.Step(120);
+        Assert.Equal(where, scene.CameraObject.Transform.Position);
+
+        scene.World.Time.TimeScale = 1f;
+        scene.Step();
+        Assert.True(scene.CameraObject.Transform.Position.X > where.X, "it eases on once the game goes on");
+    }
+
+    [Fact]
     public void A_view_wider_than_the_map_is_centred_on_it_instead_of_failing()
     {
         using var scene = new WorldScene(edgeX: 5f);
