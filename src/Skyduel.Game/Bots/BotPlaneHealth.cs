@@ -51,9 +51,15 @@ public sealed class BotPlaneHealth : PlaneHealth
 
             TryActivateEffect(hit);
             OnPlaneHitted(hit.ShooterId, damage);
+            if (_isDestroyed)
+            {
+                // The plane's own explosion shows where it was; the fatal bullet just goes.
+                hit.SimpleDestroyHitObject();
+                return;
+            }
         }
 
-        RemoveProjectile(hit);
+        hit.DestroyHitObject(Transform);
     }
 
     protected override void Start()
