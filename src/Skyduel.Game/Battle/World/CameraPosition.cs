@@ -75,7 +75,7 @@ public sealed class CameraPosition : Behaviour
     protected override void LateUpdate()
     {
         // Paused (time scale 0): the world stands, and the camera with it.
-        if (_targetObject == null || !_targetObject.GameObject.IsAlive() || World.Time.DeltaTime <= 0f)
+        if (_targetObject == null || !_targetObject.GameObject.InPlay() || World.Time.DeltaTime <= 0f)
         {
             return;
         }

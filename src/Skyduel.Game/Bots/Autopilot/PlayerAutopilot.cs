@@ -43,14 +43,14 @@ public sealed class PlayerAutopilot : Behaviour
         input.SetKey(Key.Space, false);
 
         var pilot = PlayerSkyDiverSpawner.SkyDiver;
-        if (pilot.IsAlive())
+        if (pilot.InPlay())
         {
             FlyPilot(pilot, input);
             return;
         }
 
         var plane = PlayerPlaneSpawner.Plane;
-        if (plane.IsAlive())
+        if (plane.InPlay())
         {
             FlyPlane(plane, input);
         }
@@ -113,7 +113,8 @@ public sealed class PlayerAutopilot : Behaviour
             return 300f;
         }
 
-        if (!_enemyPlane.IsAlive())
+        // A pooled enemy plane waiting for its next life is still an object, but out of play.
+        if (!_enemyPlane.InPlay())
         {
             return noseAngle > 90f && noseAngle < 270f ? 180f : 0f;
         }
