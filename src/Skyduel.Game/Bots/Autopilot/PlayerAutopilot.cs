@@ -43,14 +43,14 @@ public sealed class PlayerAutopilot : Behaviour
         input.SetKey(Key.Space, false);
 
         var pilot = PlayerSkyDiverSpawner.SkyDiver;
-        if (pilot.InPlay())
+        if (pilot.IsAlive())
         {
             FlyPilot(pilot, input);
             return;
         }
 
         var plane = PlayerPlaneSpawner.Plane;
-        if (plane.InPlay())
+        if (plane.IsAlive())
         {
             FlyPlane(plane, input);
         }
