@@ -9,12 +9,15 @@ namespace Skyduel.Bench;
 
 /// <summary>
 /// A steady battle on map 0: the player's plane flies with the trigger held, a double shot and a short cooldown,
-/// so 40 to 60 bullets are in the air. Reports time and bytes allocated per frame after a warm-up.
+/// so 40 to 60 bullets are in the air. Reports time and bytes allocated per frame after a warm-up, and the bytes
+/// allocated by every frame of the battle from its first second on (warm-up included).
 /// </summary>
 public static class FrameBench
 {
     private const float Step = 1f / 60f;
     private const int WarmUpFrames = 900;
+    private const int FirstSecond = 60;
+    private const int TracedFrames = 16;
 
     public static int Run(int frames)
     {
@@ -43,9 +46,10 @@ public static class FrameBench
 
     private static int Measure(World world, SkyduelGame game, int frames)
     {
+        var battle = new BattleAccount(game);
         for (var i = 0; i < WarmUpFrames; i++)
         {
-            game.Step(Step);
+            battle.Step();
         }
 
         // BENCH_TRACE=1 lists the frames that allocate, to find the culprit.
@@ -53,12 +57,10 @@ public static class FrameBench
         {
             for (var i = 0; i < 1200; i++)
             {
-                var a = GC.GetAllocatedBytesForCurrentThread();
-                game.Step(Step);
-                var d = GC.GetAllocatedBytesForCurrentThread() - a;
+                var d = battle.Step();
                 if (d != 0)
                 {
-                    Console.Write($"[frame {i}: {d} bytes, deaths {BattleData.NumberPlayerDeath}+{BattleData.NumberEnemyDeath}, planes {game.PlanesSpawned}, hits {BattleData.NumberPlayerHits}+{BattleData.NumberEnemyHits}] ");
+                    Console.Write($"[frame {battle.Frame}: {d} bytes, deaths {BattleData.NumberPlayerDeath}+{BattleData.NumberEnemyDeath}, planes {game.PlanesSpawned}, hits {BattleData.NumberPlayerHits}+{BattleData.NumberEnemyHits}] ");
                 }
             }
 
@@ -80,9 +82,7 @@ public static class FrameBench
         var spawnsBefore = game.PlanesSpawned;
         for (var i = 0; i < frames; i++)
         {
-            var frameStart = GC.GetAllocatedBytesForCurrentThread();
-            game.Step(Step);
-            if (GC.GetAllocatedBytesForCurrentThread() != frameStart)
+            if (battle.Step() != 0)
             {
                 allocatingFrames++;
             }
@@ -104,9 +104,53 @@ public static class FrameBench
         Console.WriteLine($"time_per_frame_us={perFrameUs:F1} realtime_multiple={1_000_000.0 / 60.0 / perFrameUs:F0}x");
         Console.WriteLine($"bytes_allocated_per_frame={(double)allocated / frames:F2} total_bytes={allocated} gen0_collections={GC.CollectionCount(0) - gcBefore}");
         Console.WriteLine($"frames_that_allocated={allocatingFrames} planes_respawned={game.PlanesSpawned - spawnsBefore} deaths={BattleData.NumberPlayerDeath + BattleData.NumberEnemyDeath}");
+        Console.WriteLine($"battle_bytes_after_first_second={battle.BytesAfterFirstSecond} over_frames={battle.Frame - FirstSecond} allocating_frames={battle.AllocatingFrames}{battle.FirstAllocatingFrames()}");
         Console.WriteLine($"planes_spawned={game.PlanesSpawned} shots={BattleData.NumberPlayerShots + BattleData.NumberEnemyShots} ended={game.EndReason?.ToString() ?? "no"}");
         Console.WriteLine($"errors={world.Log.ErrorCount}");
         return world.Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Steps the battle and keeps its own account of what each frame allocates, so that the bench's own work
+    /// (timing, the trace) stays out of the battle's figure.
+    /// </summary>
+    private sealed class BattleAccount(SkyduelGame game)
+    {
+        private readonly int[] _allocatingFrames = new int[TracedFrames];
+
+        /// <summary>Frames of the battle stepped here (its first frames before the scene loaded not counted).</summary>
+        public int Frame { get; private set; }
+
+        public long BytesAfterFirstSecond { get; private set; }
+
+        public int AllocatingFrames { get; private set; }
+
+        /// <summary>One frame; returns the bytes it allocated.</summary>
+        public long Step()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step(FrameBench.Step);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Frame++;
+            if (Frame > FirstSecond && allocated != 0)
+            {
+                BytesAfterFirstSecond += allocated;
+                if (AllocatingFrames < _allocatingFrames.Length)
+                {
+                    _allocatingFrames[AllocatingFrames] = Frame;
+                }
+
+                AllocatingFrames++;
+            }
+
+            return allocated;
+        }
+
+        public string FirstAllocatingFrames()
+        {
+            var shown = Math.Min(AllocatingFrames, _allocatingFrames.Length);
+            return shown == 0 ? "" : " first_at=" + string.Join(",", _allocatingFrames.Take(shown));
+        }
     }
 
     /// <summary>The battle scene without its opponent, so nothing but the player's plane and bullets moves.</summary>

@@ -12,22 +12,13 @@ public sealed class DelayedInvoker : Behaviour
     private readonly List<Pending> _due = new(16);
 
     /// <summary>Schedules <paramref name="action"/> <paramref name="delay"/> seconds from now; it never runs inside this call.</summary>
-    public static void TryInvoke(Action action, float delay)
-    {
-        var invoker = _instance;
-        if (!invoker.IsAlive())
-        {
-            // Every scene that schedules actions holds an invoker; without one the action has nowhere to wait.
-            if (World.HasCurrent)
-            {
-                World.Current.Log.Warning($"DelayedInvoker: no invoker in the scene, action dropped ({action.Method.Name}).");
-            }
+    public static void TryInvoke(Action action, float delay) => Schedule(action, null, 0, delay);
 
-            return;
-        }
-
-        invoker._pending.Add(new Pending(action, invoker.World.Time.Time + delay, invoker.World.Time.FrameCount));
-    }
+    /// <summary>
+    /// Schedules <paramref name="action"/> with <paramref name="token"/>, for owners that are reused (a pooled plane
+    /// or pilot): the owner passes the number of its current life and ignores actions of an earlier one.
+    /// </summary>
+    public static void TryInvoke(Action<int> action, int token, float delay) => Schedule(null, action, token, delay);
 
     /// <summary>Number of actions waiting (for tests and diagnostics).</summary>
     public int PendingCount => _pending.Count;
@@ -62,7 +53,7 @@ public sealed class DelayedInvoker : Behaviour
         {
             try
             {
-                _due[i].Action();
+                _due[i].Run();
             }
             catch (Exception)
             {
@@ -75,5 +66,36 @@ public sealed class DelayedInvoker : Behaviour
 
     internal static void ResetInstance() => _instance = null;
 
-    private readonly record struct Pending(Action Action, double At, long Frame);
+    private static void Schedule(Action? action, Action<int>? withToken, int token, float delay)
+    {
+        var invoker = _instance;
+        if (!invoker.IsAlive())
+        {
+            // Every scene that schedules actions holds an invoker; without one the action has nowhere to wait.
+            if (World.HasCurrent)
+            {
+                var name = action?.Method.Name ?? withToken?.Method.Name;
+                World.Current.Log.Warning($"DelayedInvoker: no invoker in the scene, action dropped ({name}).");
+            }
+
+            return;
+        }
+
+        invoker._pending.Add(new Pending(action, withToken, token, invoker.World.Time.Time + delay, invoker.World.Time.FrameCount));
+    }
+
+    private readonly record struct Pending(Action? Action, Action<int>? WithToken, int Token, double At, long Frame)
+    {
+        public void Run()
+        {
+            if (Action != null)
+            {
+                Action();
+            }
+            else
+            {
+                WithToken?.Invoke(Token);
+            }
+        }
+    }
 }

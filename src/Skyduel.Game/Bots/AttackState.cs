@@ -1,3 +1,5 @@
+using Skyduel.Battle;
+
 namespace Skyduel.Bots;
 
 /// <summary>
@@ -33,7 +35,7 @@ public sealed class AttackState : IgnoringBotAIState
     {
         CheckCollisions(botAI, collisions);
         var target = botAI.Target;
-        if (!target.IsAlive())
+        if (!target.InPlay())
         {
             ChangeState(botAI, collisions, BotState.FreeFly);
             return;
@@ -84,6 +86,14 @@ public sealed class AttackState : IgnoringBotAIState
         base.ClearFlags();
         _canAttack = false;
         _decreaseSpeed = false;
+    }
+
+    internal override void Restart()
+    {
+        base.Restart();
+        _canChangeDirection = true;
+        _previousPlayerPosition = Vector2.Zero;
+        AimPoint = Vector2.Zero;
     }
 
     private void TryDecreaseSpeed(TournamentBotAI botAI, Collisions collisions, GameObject target)

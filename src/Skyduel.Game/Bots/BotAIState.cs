@@ -23,6 +23,9 @@ public abstract class BotAIState : IBotAIState, IDelayedBotStep
     /// <summary>Clears the flags of this behaviour's visit; called when it is left.</summary>
     protected abstract void ClearFlags();
 
+    /// <summary>Back to how a new pilot's behaviour starts: the bot's pooled plane begins a new life.</summary>
+    internal virtual void Restart() => ClearFlags();
+
     protected void Schedule(TournamentBotAI botAI, int step, Collisions collisions, float delay) =>
         _steps.Schedule(botAI, step, collisions, delay);
 

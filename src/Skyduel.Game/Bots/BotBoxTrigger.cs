@@ -52,6 +52,9 @@ public sealed class BotBoxTrigger : Behaviour
 
     protected override void OnTriggerExit(Collider other) => _collisionObject = CollisionObject.None;
 
+    // Contacts end when the sensor goes (with a pooled plane), and no exit reaches a sensor switched off.
+    protected override void OnDisable() => _collisionObject = CollisionObject.None;
+
     private void Classify(Collider other)
     {
         var tag = other.GameObject.Tag;

@@ -11,9 +11,16 @@ public sealed class BotPlaneHealth : PlaneHealth
 {
     public const float BAIL_OUT_HEALTH = 25f;
 
+    public const float PROBABILITY_OF_JUMP = 20f;
+
     private BotSkyDiverSpawner? _botSkyDiverSpawner;
-    private float _probabilityOfJump = 20f;
-    private Action? _bailOut;
+    private float _probabilityOfJump = PROBABILITY_OF_JUMP;
+    private readonly Action<int> _bailOut;
+
+    // A bail-out asked for in an earlier life of a pooled plane carries an older number and is ignored.
+    private int _life;
+
+    public BotPlaneHealth() => _bailOut = BailOut;
 
     /// <summary>Percent chance, per damaging hit below 25 health, of bailing out 1 to 3 seconds later.</summary>
     public float ProbabilityOfJump => _probabilityOfJump;
@@ -45,25 +52,33 @@ public sealed class BotPlaneHealth : PlaneHealth
                 && Health < BAIL_OUT_HEALTH
                 && _probabilityOfJump > World.Random.Range(0, 100))
             {
-                _bailOut ??= BailOut;
-                DelayedInvoker.TryInvoke(_bailOut, World.Random.Range(1f, 3f));
+                DelayedInvoker.TryInvoke(_bailOut, _life, World.Random.Range(1f, 3f));
             }
 
             TryActivateEffect(hit);
             OnPlaneHitted(hit.ShooterId, damage);
+            if (_isDestroyed)
+            {
+                // The plane's own explosion shows where it was; the fatal bullet just goes.
+                hit.SimpleDestroyHitObject();
+                return;
+            }
         }
 
-        RemoveProjectile(hit);
+        hit.DestroyHitObject(Transform);
+    }
+
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _life++;
+        TakeEnemyData();
     }
 
     protected override void Start()
     {
         base.Start();
-        _armor = EnemyPlaneData.Armor;
-        if (EnemyPlaneData.Ability == (int)AbilityType.ReserveParachute)
-        {
-            _probabilityOfJump *= 1.5f;
-        }
+        TakeEnemyData();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -74,10 +89,16 @@ public sealed class BotPlaneHealth : PlaneHealth
         }
     }
 
-    // Only while this plane flies: a late bail-out must not empty the next plane.
-    private void BailOut()
+    private void TakeEnemyData()
     {
-        if (!_isDestroyed)
+        _armor = EnemyPlaneData.Armor;
+        _probabilityOfJump = EnemyPlaneData.Ability == (int)AbilityType.ReserveParachute ? PROBABILITY_OF_JUMP * 1.5f : PROBABILITY_OF_JUMP;
+    }
+
+    // Only while this plane flies: a late bail-out must not empty the next plane.
+    private void BailOut(int life)
+    {
+        if (life == _life && !_isDestroyed)
         {
             _botSkyDiverSpawner?.Spawn();
         }

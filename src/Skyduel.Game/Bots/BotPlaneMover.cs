@@ -57,15 +57,41 @@ public sealed class BotPlaneMover : HostPlaneMover
         }
     }
 
-    protected override void Awake() => _targetAngle = Transform.Rotation;
-
-    protected override void OnEnable()
+    /// <summary>A pooled plane flies again, heading where it points.</summary>
+    public override void ResetForReuse()
     {
-        _onSkyDiverSpawned ??= SkyDiverJumped;
+        base.ResetForReuse();
+        _hitWithSky = false;
+        _targetAngle = Transform.Rotation;
+    }
+
+    // Listening for the plane's whole existence and ignoring the event while off: a pooled plane would otherwise
+    // join and leave the event at every life, and each join or leave makes a new handler list.
+    protected override void Awake()
+    {
+        _targetAngle = Transform.Rotation;
+        _onSkyDiverSpawned = OnSkyDiverSpawned;
         SkyDiverSpawner.SkyDiverSpawned += _onSkyDiverSpawned;
     }
 
-    protected override void OnDisable() => SkyDiverSpawner.SkyDiverSpawned -= _onSkyDiverSpawned;
+    protected override void OnDestroy() => SkyDiverSpawner.SkyDiverSpawned -= _onSkyDiverSpawned;
+
+    protected override void OnDisable()
+    {
+        // The plane's contacts end with it, and no exit reaches a plane switched off.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            _hitWithSky = false;
+        }
+    }
+
+    private void OnSkyDiverSpawned(CharacterType type, GameObject skyDiver)
+    {
+        if (IsActiveAndEnabled)
+        {
+            SkyDiverJumped(type, skyDiver);
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

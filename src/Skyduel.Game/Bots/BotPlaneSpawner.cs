@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyduel.Battle;
 using Skyduel.Network;
 
@@ -11,26 +10,39 @@ namespace Skyduel.Bots;
 /// </summary>
 public sealed class BotPlaneSpawner : HostPlaneSpawner
 {
+    public const string POOL_NAME = "Bot Planes";
+
     public static readonly Vector2 SpawnPoint = new(10f, 6f);
 
-    private readonly WaitForSeconds _wait = new(0f);
-    private Template[] _planeTemplates = [];
     private BotSkyDiverSpawner? _botSkyDiverSpawner;
     private Template? _sensorTemplate;
     private Template? _healingEffect;
     private Vector2 _spawnVector = SpawnPoint;
 
-    /// <summary>The bot's current plane.</summary>
+    /// <summary>The bot's current plane; none while there is none.</summary>
     public static GameObject? Plane { get; private set; }
 
-    /// <summary>Plane templates indexed by <see cref="PlanesNames"/>, the scene's pilot spawner, the sensor group and the healing effect.</summary>
+    /// <summary>
+    /// Plane templates indexed by <see cref="PlanesNames"/>, the scene's pilot spawner, the sensor group and the
+    /// healing effect. The battle's first plane is made here, with the scene.
+    /// </summary>
     public void Init(Template[] planeTemplates, BotSkyDiverSpawner? botSkyDiverSpawner, Template sensorTemplate, Template? healingEffect)
     {
-        _planeTemplates = planeTemplates;
         _botSkyDiverSpawner = botSkyDiverSpawner;
         _sensorTemplate = sensorTemplate;
         _healingEffect = healingEffect;
+        SetPlaneTemplates(planeTemplates, EnemyPlaneData.PlaneNumber);
     }
+
+    protected override string PoolName => POOL_NAME;
+
+    protected override int Deaths
+    {
+        get => BattleData.NumberEnemyDeath;
+        set => BattleData.NumberEnemyDeath = value;
+    }
+
+    protected override bool PlaneInPlay => Plane.InPlay();
 
     /// <summary>
     /// Fits the plane's ability. Only the abilities the battle knows so far change anything: a double shot
@@ -47,52 +59,69 @@ public sealed class BotPlaneSpawner : HostPlaneSpawner
     protected override void Start()
     {
         _characterType = CharacterType.Bot;
-        StartRoutine(SpawnPlane(0f));
+        SpawnPlane(0f);
     }
 
     protected override void OnDestroy()
     {
-        if (Plane != null && Plane.IsDestroyed)
+        if (Plane == _plane || (Plane != null && Plane.IsDestroyed))
         {
             Plane = null;
         }
     }
 
-    protected override IEnumerator SpawnPlane(float delay)
+    protected override void PlaneGone() => Plane = null;
+
+    protected override void AssemblePlane(GameObject plane)
     {
-        if (!_skyDiverReachedHangar)
+        plane.AddComponent<ObjectData>();
+        if (plane.GetComponent<PlaneState>() == null)
         {
-            BattleData.NumberEnemyDeath++;
-            if (BattleData.NumberEnemyDeath >= GameVariables.numberDeathForEnd)
-            {
-                yield break;
-            }
+            plane.AddComponent<PlaneState>();
         }
 
-        if (delay > 0f)
+        if (plane.GetComponent<HostShot>() == null)
         {
-            _wait.Seconds = delay;
-            yield return _wait;
+            plane.AddComponent<HostShot>();
         }
 
-        if (Plane.IsAlive() || _planeTemplates.Length == 0)
+        if (_sensorTemplate != null)
         {
-            yield break;
+            World.Instantiate(_sensorTemplate, plane.Transform.Position, 0f, plane.Transform);
         }
 
-        CreatePlane();
+        if (plane.GetComponentInChildren<CollisionPredictor>() == null)
+        {
+            plane.AddComponent<CollisionPredictor>();
+        }
+
+        AddPilot(plane);
+        plane.AddComponent<BotPlaneMover>();
+
+        var healing = _healingEffect != null ? World.Instantiate(_healingEffect, plane.Transform.Position, 0f, plane.Transform) : null;
+        plane.AddComponent<BotPlaneHealth>().Init(healing?.GetComponent<ParticleEmitter>());
+        if (EnemyPlaneData.Ability == (int)AbilityType.DoubleShot && plane.GetComponent<DoubleHostShot>() == null)
+        {
+            plane.AddComponent<DoubleHostShot>();
+        }
     }
 
-    private void CreatePlane()
+    protected override void CreatePlane()
     {
+        var templates = PlaneTemplates;
+        if (templates.Count == 0)
+        {
+            return;
+        }
+
         var number = EnemyPlaneData.PlaneNumber;
-        if (number < 0 || number >= _planeTemplates.Length)
+        if (number < 0 || number >= templates.Count)
         {
             World.Log.Warning($"BotPlaneSpawner: enemy plane number {number} has no template; plane 0 used.");
             number = 0;
         }
 
-        var plane = World.Instantiate(_planeTemplates[number], new Vector3(_spawnVector, 0f));
+        var plane = TakePlane(number, new Vector3(_spawnVector, 0f));
         _plane = plane;
         Plane = plane;
         var entry = ObjectsStorage.AddHostObject(plane);
@@ -102,19 +131,14 @@ public sealed class BotPlaneSpawner : HostPlaneSpawner
         var gun = plane.GetComponent<HostShot>() ?? plane.AddComponent<HostShot>();
         gun.Init(id, -1, EnemyPlaneData.BulletSpeed, EnemyPlaneData.Damage, EnemyPlaneData.Cooldown);
 
-        var sensors = _sensorTemplate != null
-            ? World.Instantiate(_sensorTemplate, plane.Transform.Position, 0f, plane.Transform).GetComponent<CollisionPredictor>()
-            : null;
-        sensors ??= plane.AddComponent<CollisionPredictor>();
-        AddPilot(plane, gun, sensors);
+        var sensors = plane.GetComponentInChildren<CollisionPredictor>() ?? plane.AddComponent<CollisionPredictor>();
+        FitPilot(plane, gun, sensors);
 
-        var mover = plane.AddComponent<BotPlaneMover>();
+        var mover = plane.GetComponent<BotPlaneMover>() ?? plane.AddComponent<BotPlaneMover>();
         mover.SetPlaneData(EnemyPlaneData.Acceleration, EnemyPlaneData.MinSpeed, EnemyPlaneData.MaxSpeed, EnemyPlaneData.MaxFallSpeed, EnemyPlaneData.RotationSpeed);
 
-        var healing = _healingEffect != null ? World.Instantiate(_healingEffect, plane.Transform.Position, 0f, plane.Transform) : null;
-        var health = plane.AddComponent<BotPlaneHealth>();
+        var health = plane.GetComponent<BotPlaneHealth>() ?? plane.AddComponent<BotPlaneHealth>();
         health.Init(_botSkyDiverSpawner, CharacterType.Bot);
-        health.Init(healing?.GetComponent<ParticleEmitter>());
         entry.Destroyer = health;
 
         _skyDiverReachedHangar = false;
@@ -122,15 +146,40 @@ public sealed class BotPlaneSpawner : HostPlaneSpawner
         OnPlaneSpawned();
     }
 
-    private static void AddPilot(GameObject plane, HostShot gun, CollisionPredictor sensors)
+    private static bool IsTournament => EnemyPlaneData.Mode == (int)BotMode.Tournament;
+
+    private static void AddPilot(GameObject plane)
     {
-        if (EnemyPlaneData.Mode == (int)BotMode.Tournament)
+        if (IsTournament)
         {
-            plane.AddComponent<TournamentBotAI>().Init(gun, sensors);
+            plane.AddComponent<TournamentBotAI>();
         }
         else
         {
-            plane.AddComponent<TrainingBotAI>().Init(gun, sensors);
+            plane.AddComponent<TrainingBotAI>();
+        }
+    }
+
+    /// <summary>The pilot the battle's mode calls for flies; a plane built for the other mode keeps that one off.</summary>
+    private static void FitPilot(GameObject plane, HostShot gun, CollisionPredictor sensors)
+    {
+        var tournament = plane.GetComponent<TournamentBotAI>();
+        var training = plane.GetComponent<TrainingBotAI>();
+        if (IsTournament)
+        {
+            (tournament ?? plane.AddComponent<TournamentBotAI>()).Init(gun, sensors);
+            if (training != null)
+            {
+                training.Enabled = false;
+            }
+        }
+        else
+        {
+            (training ?? plane.AddComponent<TrainingBotAI>()).Init(gun, sensors);
+            if (tournament != null)
+            {
+                tournament.Enabled = false;
+            }
         }
     }
 

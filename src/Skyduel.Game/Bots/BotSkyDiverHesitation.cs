@@ -4,34 +4,60 @@ namespace Skyduel.Bots;
 
 /// <summary>
 /// A landed tournament pilot's moments of doubt: he may turn back for a while or stand still before walking on
-/// to the hangar. Planned once, when he first asks for a direction on the ground.
+/// to the hangar. Planned once, when he first asks for a direction on the ground. A pooled pilot's later life
+/// starts with <see cref="Reset"/>, and the steps planned in an earlier life are then ignored.
 /// </summary>
 internal sealed class BotSkyDiverHesitation
 {
     /// <summary>Percent chance of each planned hesitation.</summary>
     public const float CHANCE = 2.5f;
 
-    private readonly Action _stopReversing;
-    private readonly Action _stopReversingAndStand;
-    private readonly Action _reverseAndWalk;
-    private readonly Action _stand;
-    private readonly Action _walk;
+    private readonly Action<int> _stopReversing;
+    private readonly Action<int> _stopReversingAndStand;
+    private readonly Action<int> _reverseAndWalk;
+    private readonly Action<int> _stand;
+    private readonly Action<int> _walk;
+    private int _life;
 
     public BotSkyDiverHesitation()
     {
-        _stopReversing = () => Reverse = false;
-        _stopReversingAndStand = () =>
+        _stopReversing = life =>
         {
-            Reverse = false;
-            Stay = true;
+            if (life == _life)
+            {
+                Reverse = false;
+            }
         };
-        _reverseAndWalk = () =>
+        _stopReversingAndStand = life =>
         {
-            Reverse = true;
-            Stay = false;
+            if (life == _life)
+            {
+                Reverse = false;
+                Stay = true;
+            }
         };
-        _stand = () => Stay = true;
-        _walk = () => Stay = false;
+        _reverseAndWalk = life =>
+        {
+            if (life == _life)
+            {
+                Reverse = true;
+                Stay = false;
+            }
+        };
+        _stand = life =>
+        {
+            if (life == _life)
+            {
+                Stay = true;
+            }
+        };
+        _walk = life =>
+        {
+            if (life == _life)
+            {
+                Stay = false;
+            }
+        };
     }
 
     /// <summary>Walking away from the centre line.</summary>
@@ -39,6 +65,14 @@ internal sealed class BotSkyDiverHesitation
 
     /// <summary>Standing still (reversing wins over it).</summary>
     public bool Stay { get; private set; }
+
+    /// <summary>No doubts: the pilot of a new life walks straight home until a plan says otherwise.</summary>
+    public void Reset()
+    {
+        _life++;
+        Reverse = false;
+        Stay = false;
+    }
 
     public void Plan(GameRandom random)
     {
@@ -85,5 +119,5 @@ internal sealed class BotSkyDiverHesitation
 
     private static bool Roll(GameRandom random) => random.Range(0f, 100f) < CHANCE;
 
-    private static void Later(Action action, float delay) => DelayedInvoker.TryInvoke(action, delay);
+    private void Later(Action<int> action, float delay) => DelayedInvoker.TryInvoke(action, _life, delay);
 }

@@ -16,11 +16,20 @@ public sealed class BotSkyDiverMover : SkyDiverMover
     private readonly BotSkyDiverHesitation _hesitation = new();
     private float _heightOpeningParachute = MAX_OPENING_HEIGHT;
     private bool _allowOpenParachute;
-    private int _id;
+    private ObjectData? _entry;
     private int _countOpening;
     private bool _firstEnter;
-    private Action? _allowOpening;
-    private Action? _reopen;
+    private readonly Action<int> _allowOpening;
+    private readonly Action<int> _reopen;
+
+    // Delayed actions of an earlier life of a pooled pilot carry an older number and are ignored.
+    private int _life;
+
+    public BotSkyDiverMover()
+    {
+        _allowOpening = AllowOpening;
+        _reopen = Reopen;
+    }
 
     public float HeightOpeningParachute => _heightOpeningParachute;
 
@@ -28,7 +37,7 @@ public sealed class BotSkyDiverMover : SkyDiverMover
 
     public int CountOpening => _countOpening;
 
-    protected override int PilotId => _id;
+    protected override int PilotId => (_entry ??= GetComponent<ObjectData>())?.Id ?? 0;
 
     public void Init(SkyDiverDestroyer skyDiverDestroyer) => _skyDiverDestroyer = skyDiverDestroyer;
 
@@ -41,8 +50,7 @@ public sealed class BotSkyDiverMover : SkyDiverMover
 
         if (EnemyPlaneData.Ability == (int)AbilityType.ReserveParachute && _countOpening < 2)
         {
-            _reopen ??= Reopen;
-            DelayedInvoker.TryInvoke(_reopen, World.Random.Range(0.4f, 1.5f));
+            DelayedInvoker.TryInvoke(_reopen, _life, World.Random.Range(0.4f, 1.5f));
         }
     }
 
@@ -69,16 +77,25 @@ public sealed class BotSkyDiverMover : SkyDiverMover
         return x > 0f ? SkyDiverMoveDirection.Left : SkyDiverMoveDirection.Right;
     }
 
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _life++;
+        _hesitation.Reset();
+        _allowOpenParachute = false;
+        _countOpening = 0;
+        _firstEnter = false;
+        BeginFall();
+    }
+
     protected override void Start()
     {
         PrepareFall();
-        _id = GetComponent<ObjectData>()?.Id ?? 0;
-
-        var random = World.Random;
-        _allowOpening = () => _allowOpenParachute = true;
-        var wait = Transform.Position.Y > 5f ? random.Range(0.2f, 1f) : random.Range(0.2f, 0.5f);
-        DelayedInvoker.TryInvoke(_allowOpening, wait);
-        _heightOpeningParachute = random.Range(MIN_OPENING_HEIGHT, MAX_OPENING_HEIGHT);
+        _entry ??= GetComponent<ObjectData>();
+        if (_life == 0)
+        {
+            BeginFall();
+        }
     }
 
     protected override void Update()
@@ -133,7 +150,24 @@ public sealed class BotSkyDiverMover : SkyDiverMover
             ObjectsStorage.RemoveObject(entry.Id);
         }
 
-        World.Destroy(GameObject);
+        PooledObject.ReleaseOrDestroy(GameObject);
+    }
+
+    /// <summary>When the parachute may open and at what height; a new life draws both again.</summary>
+    private void BeginFall()
+    {
+        var random = World.Random;
+        var wait = Transform.Position.Y > 5f ? random.Range(0.2f, 1f) : random.Range(0.2f, 0.5f);
+        DelayedInvoker.TryInvoke(_allowOpening, _life, wait);
+        _heightOpeningParachute = random.Range(MIN_OPENING_HEIGHT, MAX_OPENING_HEIGHT);
+    }
+
+    private void AllowOpening(int life)
+    {
+        if (life == _life)
+        {
+            _allowOpenParachute = true;
+        }
     }
 
     private void OpenParachute()
@@ -142,9 +176,9 @@ public sealed class BotSkyDiverMover : SkyDiverMover
         _countOpening++;
     }
 
-    private void Reopen()
+    private void Reopen(int life)
     {
-        if (!Gone && _currentState == SkyDiverState.ParachuteDestroyed && GameObject.IsAlive())
+        if (life == _life && !Gone && _currentState == SkyDiverState.ParachuteDestroyed && GameObject.IsAlive())
         {
             OpenParachute();
         }

@@ -12,7 +12,8 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
     /// <summary>A plane this healthy keeps its pilot.</summary>
     public const float MAX_BAIL_OUT_HEALTH = 80f;
 
-    private Template? _skyDiverTemplate;
+    public const string POOL_NAME = "Bot Sky Divers";
+
     private float _probabilityOfJump = 0.0075f;
 
     /// <summary>The bot's current pilot.</summary>
@@ -21,13 +22,16 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
     /// <summary>Percent chance per frame of trying to bail out.</summary>
     public float ProbabilityOfJump => _probabilityOfJump;
 
-    public void Init(Template skyDiverTemplate) => _skyDiverTemplate = skyDiverTemplate;
+    /// <summary>The pilot template; the battle's first pilot is made here, with the scene.</summary>
+    public void Init(Template skyDiverTemplate) => SetSkyDiverTemplate(skyDiverTemplate);
+
+    protected override string PoolName => POOL_NAME;
 
     /// <summary>Bails out now, if a bot plane flies below 80 health with its pilot still aboard.</summary>
     public void Spawn()
     {
         var plane = BotPlaneSpawner.Plane;
-        if (!plane.IsAlive() || _skyDiverTemplate == null)
+        if (!plane.InPlay() || SkyDiverPool == null)
         {
             return;
         }
@@ -39,7 +43,11 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
             return;
         }
 
-        var pilot = World.Instantiate(_skyDiverTemplate, plane.Transform.Position);
+        if (TakeSkyDiver(plane.Transform.Position) is not { } pilot)
+        {
+            return;
+        }
+
         _skyDiver = pilot;
         SkyDiver = pilot;
         var entry = ObjectsStorage.AddHostObject(pilot);
@@ -48,12 +56,28 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
         var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
         destroyer.Init(CharacterType.Bot);
         entry.Destroyer = destroyer;
-        pilot.AddComponent<BotSkyDiverMover>().Init(destroyer);
+        (pilot.GetComponent<BotSkyDiverMover>() ?? pilot.AddComponent<BotSkyDiverMover>()).Init(destroyer);
 
         // The event marks the plane as abandoned only while its mover listens; a frozen mover must not let a
         // second pilot out.
         mover.PilotJumped = true;
         OnSkyDiverJumped();
+    }
+
+    protected override void AssembleSkyDiver(GameObject skyDiver)
+    {
+        skyDiver.AddComponent<ObjectData>();
+        if (skyDiver.GetComponent<Network.SkyDiverState>() == null)
+        {
+            skyDiver.AddComponent<Network.SkyDiverState>();
+        }
+
+        if (skyDiver.GetComponent<SkyDiverDestroyer>() == null)
+        {
+            skyDiver.AddComponent<SkyDiverDestroyer>();
+        }
+
+        skyDiver.AddComponent<BotSkyDiverMover>();
     }
 
     protected override void Start()

@@ -9,16 +9,16 @@ internal static class BotTarget
     public static GameObject? OnStart()
     {
         var skyDiver = PlayerSkyDiverSpawner.SkyDiver;
-        if (skyDiver.IsAlive())
+        if (skyDiver.InPlay())
         {
             return skyDiver;
         }
 
         var plane = PlayerPlaneSpawner.Plane;
-        return plane.IsAlive() ? plane : null;
+        return plane.InPlay() ? plane : null;
     }
 
-    public static bool PlayerSkyDiverExists => PlayerSkyDiverSpawner.SkyDiver.IsAlive();
+    public static bool PlayerSkyDiverExists => PlayerSkyDiverSpawner.SkyDiver.InPlay();
 
     /// <summary>
     /// |bot rotation − (bearing to the target + 180)|, unfolded (0 to 360): 0 when the nose, the −x axis, points

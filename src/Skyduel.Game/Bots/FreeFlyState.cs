@@ -105,6 +105,15 @@ public sealed class FreeFlyState : IgnoringBotAIState
         _decreaseSpeed = false;
     }
 
+    internal override void Restart()
+    {
+        base.Restart();
+        _previousPosition = Vector2.Zero;
+        _firstStarted = false;
+        _timeMultiplier = 0.5f;
+        _sizeX = 12f;
+    }
+
     private void TryDecreaseSpeed(TournamentBotAI botAI, Collisions collisions)
     {
         var diff = botAI.GetDiffAngle();

@@ -193,7 +193,7 @@ public sealed class NetworkPretend : Behaviour, IBattleEnder
         if (on)
         {
             SetEnabled(_botSkyDiverMover, true);
-            if (_botAI.IsAlive())
+            if (InPlay(_botAI))
             {
                 SetEnabled(_botAI, true);
                 SetEnabled(_botPlaneMover, true);
@@ -202,15 +202,15 @@ public sealed class NetworkPretend : Behaviour, IBattleEnder
             return;
         }
 
-        if (_botSkyDiverMover.IsAlive())
+        if (InPlay(_botSkyDiverMover))
         {
-            _botSkyDiverMover.Enabled = false;
+            _botSkyDiverMover!.Enabled = false;
             return;
         }
 
-        if (_botAI.IsAlive())
+        if (InPlay(_botAI))
         {
-            _botAI.Enabled = false;
+            _botAI!.Enabled = false;
             SetEnabled(_botPlaneMover, false);
         }
     }
@@ -271,6 +271,9 @@ public sealed class NetworkPretend : Behaviour, IBattleEnder
     }
 
     private static void SwitchOff(Behaviour? behaviour) => SetEnabled(behaviour, false);
+
+    // The bot's planes and pilots are pooled: one that waits for its next life still exists, but is out of play.
+    private static bool InPlay(Behaviour? behaviour) => behaviour != null && behaviour.GameObject.InPlay();
 
     private static void SetEnabled(Behaviour? behaviour, bool on)
     {

@@ -51,7 +51,7 @@ public sealed class TournamentBotAI : BotPilotAI
     public float GetDiffAngle()
     {
         var target = Target;
-        if (!target.IsAlive())
+        if (!target.InPlay())
         {
             return 0f;
         }
@@ -65,7 +65,7 @@ public sealed class TournamentBotAI : BotPilotAI
     {
         var target = Target;
         var random = World.Random;
-        if (!target.IsAlive() || BlockShotAndAbilities || !(random.Range(0f, 100f) < CONSIDER_SHOT_CHANCE))
+        if (!target.InPlay() || BlockShotAndAbilities || !(random.Range(0f, 100f) < CONSIDER_SHOT_CHANCE))
         {
             return;
         }
@@ -85,13 +85,27 @@ public sealed class TournamentBotAI : BotPilotAI
         }
     }
 
+    /// <summary>A pooled plane flies again: a fresh start of the behaviours, as a new pilot would make.</summary>
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        BlockShotAndAbilities = false;
+        ChooseFirstState();
+        for (var i = 0; i < _states.Length; i++)
+        {
+            (_states[i] as BotAIState)?.Restart();
+        }
+    }
+
     protected override void Start()
     {
-        CurrentState = World.Random.Range(0f, 100f) < 50f ? BotState.Attack : BotState.FreeFly;
+        ChooseFirstState();
         Mover = GetComponent<BotPlaneMover>();
         TakeFirstTarget();
         CreateStates();
     }
+
+    private void ChooseFirstState() => CurrentState = World.Random.Range(0f, 100f) < 50f ? BotState.Attack : BotState.FreeFly;
 
     protected override void Update()
     {

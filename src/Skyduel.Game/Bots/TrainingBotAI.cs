@@ -20,14 +20,20 @@ public sealed class TrainingBotAI : BotPilotAI
     // A state change is evaluated again at once; no real chain needs more than a few.
     private const int MAX_CHANGES_PER_FRAME = 4;
 
-    private Action? _legOver;
-    private Action? _attackOver;
+    private readonly Action<int> _legOver;
+    private readonly Action<int> _attackOver;
     private BotPlaneMover? _mover;
     private HostShot? _hostShot;
     private CollisionPredictor? _collisionPredictor;
     private State _state = State.Free;
     private bool _newTargetPointSetted;
     private bool _canAttack;
+
+    public TrainingBotAI()
+    {
+        _legOver = LegOver;
+        _attackOver = AttackOver;
+    }
 
     public State CurrentState => _state;
 
@@ -54,7 +60,7 @@ public sealed class TrainingBotAI : BotPilotAI
     public void TryShot()
     {
         var target = Target;
-        if (!target.IsAlive())
+        if (!target.InPlay())
         {
             return;
         }
@@ -76,11 +82,18 @@ public sealed class TrainingBotAI : BotPilotAI
         }
     }
 
+    /// <summary>A pooled plane flies again: free flight, no leg or attack under way.</summary>
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _state = State.Free;
+        _newTargetPointSetted = false;
+        _canAttack = false;
+    }
+
     protected override void Start()
     {
         _mover = GetComponent<BotPlaneMover>();
-        _legOver = LegOver;
-        _attackOver = AttackOver;
         TakeFirstTarget();
     }
 
@@ -109,7 +122,7 @@ public sealed class TrainingBotAI : BotPilotAI
                 {
                     _newTargetPointSetted = true;
                     mover.SetDirectionToTarget(World.Random.Range(-11, 11), World.Random.Range(1f, 8.5f));
-                    DelayedInvoker.TryInvoke(_legOver!, World.Random.Range(0.2f, 2.5f));
+                    DelayedInvoker.TryInvoke(_legOver, Life, World.Random.Range(0.2f, 2.5f));
                 }
 
                 break;
@@ -118,7 +131,7 @@ public sealed class TrainingBotAI : BotPilotAI
                 {
                     _state = State.AvoidImpact;
                 }
-                else if (!Target.IsAlive())
+                else if (!Target.InPlay())
                 {
                     _state = State.Free;
                 }
@@ -127,7 +140,7 @@ public sealed class TrainingBotAI : BotPilotAI
                     if (!_canAttack)
                     {
                         _canAttack = true;
-                        DelayedInvoker.TryInvoke(_attackOver!, World.Random.Range(1.5f, 4f));
+                        DelayedInvoker.TryInvoke(_attackOver, Life, World.Random.Range(1.5f, 4f));
                     }
 
                     var t = Target!.Transform.Position2D;
@@ -166,14 +179,24 @@ public sealed class TrainingBotAI : BotPilotAI
         mover.SetDirectionToTarget(point.X, point.Y);
     }
 
-    private void LegOver()
+    private void LegOver(int life)
     {
+        if (life != Life)
+        {
+            return;
+        }
+
         _newTargetPointSetted = false;
         _state = State.Attack;
     }
 
-    private void AttackOver()
+    private void AttackOver(int life)
     {
+        if (life != Life)
+        {
+            return;
+        }
+
         _canAttack = false;
         _state = State.Free;
     }

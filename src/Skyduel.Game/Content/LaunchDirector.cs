@@ -6,20 +6,49 @@ namespace Skyduel.Content;
 /// <summary>
 /// Carries out the command line's wishes across scenes, through the same buttons a player presses: it picks the
 /// battle kind on the start screen and, with the autopilot, clicks through the tutorial and back to the hangar
-/// from the result panel, so a windowed autopilot plays battle after battle.
+/// from the result panel, so a windowed autopilot plays battle after battle. The buttons are looked up once per
+/// scene, when it has been built (a lookup by name walks every object of the scene).
 /// </summary>
 public sealed class LaunchDirector : Behaviour
 {
+    public const string TUTORIAL_NEXT_BUTTON = "Tutorial Next Button";
+    public const string HANGAR_BUTTON = "Hangar Button";
+    public const string TRAINING_BUTTON = "Training Button";
+    public const string TOURNAMENT_BUTTON = "Tournament Button";
+
     private const float ClickPause = 0.4f;
 
     private GameLaunch _launch = new();
+    private Action<int>? _onSceneLoaded;
     private bool _modeChosen;
     private double _nextClick;
+    private bool _sceneRead;
+    private StartScreen? _startScreen;
+    private UiButton? _tutorialNext;
+    private UiButton? _hangar;
+    private UiButton? _training;
+    private UiButton? _tournament;
 
     public void Init(GameLaunch launch) => _launch = launch;
 
+    protected override void OnEnable()
+    {
+        _onSceneLoaded ??= SceneLoaded;
+        World.Scenes.SceneLoaded += _onSceneLoaded;
+
+        // A scene built while this was off is read on the next frame.
+        _sceneRead = false;
+    }
+
+    protected override void OnDisable() => World.Scenes.SceneLoaded -= _onSceneLoaded;
+
     protected override void Update()
     {
+        if (!_sceneRead)
+        {
+            ReadScene();
+        }
+
         if (World.Time.RealTime < _nextClick)
         {
             return;
@@ -31,36 +60,66 @@ public sealed class LaunchDirector : Behaviour
             return;
         }
 
-        if ((_launch.Autopilot || _launch.Headless) && World.Time.TimeScale == 0f && Click("Tutorial Next Button"))
+        if ((_launch.Autopilot || _launch.Headless) && World.Time.TimeScale == 0f && Click(_tutorialNext))
         {
             _nextClick = World.Time.RealTime + ClickPause;
         }
-        else if (_launch.Autopilot && Click("Hangar Button"))
+        else if (_launch.Autopilot && Click(_hangar))
         {
             // Back to the start screen, where the next battle is chosen.
             _nextClick = World.Time.RealTime + ClickPause;
         }
     }
 
+    private void SceneLoaded(int scene) => ReadScene();
+
+    /// <summary>Finds the buttons this director may press in the scene just built, shown or not.</summary>
+    private void ReadScene()
+    {
+        _sceneRead = true;
+        _tutorialNext = _hangar = _training = _tournament = null;
+        _startScreen = null;
+        foreach (var button in World.FindAll<UiButton>())
+        {
+            switch (button.GameObject.Name)
+            {
+                case TUTORIAL_NEXT_BUTTON:
+                    _tutorialNext ??= button;
+                    break;
+                case HANGAR_BUTTON:
+                    _hangar ??= button;
+                    break;
+                case TRAINING_BUTTON:
+                    _training ??= button;
+                    break;
+                case TOURNAMENT_BUTTON:
+                    _tournament ??= button;
+                    break;
+            }
+        }
+
+        var screens = World.FindAll<StartScreen>();
+        _startScreen = screens.Count > 0 ? screens[0] : null;
+    }
+
     private void ChooseMode()
     {
         var mode = _launch.Mode ?? (_launch.Autopilot ? BotMode.Training : null);
-        if (mode == null || (_modeChosen && !_launch.Autopilot) || World.FindFirst<StartScreen>() is not { IsActiveAndEnabled: true })
+        if (mode == null || (_modeChosen && !_launch.Autopilot) || _startScreen is not { IsActiveAndEnabled: true })
         {
             return;
         }
 
-        if (Click(mode == BotMode.Tournament ? "Tournament Button" : "Training Button"))
+        if (Click(mode == BotMode.Tournament ? _tournament : _training))
         {
             _modeChosen = true;
             _nextClick = World.Time.RealTime + ClickPause;
         }
     }
 
-    private bool Click(string buttonName)
+    private static bool Click(UiButton? button)
     {
-        var button = World.Find(buttonName)?.GetComponent<UiButton>();
-        if (button is not { Interactable: true, IsActiveAndEnabled: true })
+        if (!button.IsAlive() || button is not { Interactable: true, IsActiveAndEnabled: true })
         {
             return false;
         }

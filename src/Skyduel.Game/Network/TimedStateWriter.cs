@@ -1,9 +1,14 @@
+using Skyduel.Battle;
+
 namespace Skyduel.Network;
 
 /// <summary>Base of the state writers: keeps the real time since this writer last produced a state (0.1 for the first).</summary>
-public abstract class TimedStateWriter : Behaviour, IObjectState
+public abstract class TimedStateWriter : Behaviour, IObjectState, IReusable
 {
     private double _lastWrite = -1;
+
+    /// <summary>A pooled object's new life writes its first state as a new object does.</summary>
+    public void ResetForReuse() => _lastWrite = -1;
 
     public string GetStateForSending()
     {

@@ -95,7 +95,7 @@ public sealed class BotPilotTests
                 break;
             case Fate.PilotHome:
                 // He lands, walks to the hangar at the centre and goes in; the empty plane dives into the ground.
-                Assert.True(battle.RunUntil(() => !pilot.IsAlive(), 20f), "the pilot walks home");
+                Assert.True(battle.RunUntil(() => !pilot.InPlay(), 20f), "the pilot walks home");
                 break;
             case Fate.PilotKilled:
                 battle.Run(5);
@@ -103,8 +103,8 @@ public sealed class BotPilotTests
                 break;
         }
 
-        Assert.True(battle.RunUntil(() => !first.IsAlive(), 10f), "the plane is gone");
-        Assert.True(battle.RunUntil(() => BotPlaneSpawner.Plane.IsAlive(), 3f), "a new plane follows");
+        Assert.True(battle.RunUntil(() => !first.InPlay(), 10f), "the plane is gone");
+        Assert.True(battle.RunUntil(() => BotPlaneSpawner.Plane.InPlay(), 3f), "a new plane follows");
         Assert.Equal(deaths, BattleData.NumberEnemyDeath);
         Assert.Equal(0, battle.World.Log.ErrorCount);
     }

@@ -148,6 +148,7 @@ public sealed class EndGameController : Behaviour
     {
         _onLoss ??= ScheduleEndCheck;
         _onPlaneSpawned ??= PlaneSpawned;
+        _checkEnd ??= CheckEnd;
         LossEvents.Subscribe(_onLoss);
         PlaneSpawner.PlaneSpawned += _onPlaneSpawned;
     }
@@ -160,8 +161,7 @@ public sealed class EndGameController : Behaviour
 
     private void ScheduleEndCheck(CharacterType side)
     {
-        _checkEnd ??= CheckEnd;
-        DelayedInvoker.TryInvoke(_checkEnd, END_CHECK_DELAY);
+        DelayedInvoker.TryInvoke(_checkEnd!, END_CHECK_DELAY);
     }
 
     private void CheckEnd()

@@ -8,6 +8,9 @@ public sealed class StatusBar : Behaviour
     /// <summary>The score is written this long after a loss, once the spawners have counted it.</summary>
     public const float SCORE_DELAY = 0.1f;
 
+    /// <summary>Scores up to this many deaths a side (or the battle's limit, up to twice as many) are written without building a text.</summary>
+    public const int PREPARED_SCORES = 9;
+
     private StatusBarView? _view;
     private PlaneMover? _playerMover;
     private PlaneHealth? _playerHealth;
@@ -17,6 +20,8 @@ public sealed class StatusBar : Behaviour
     private Action<CharacterType, GameObject>? _onPlaneSpawned;
     private Action<CharacterType>? _onLoss;
     private Action? _writeScore;
+    private string[] _scoreTexts = [];
+    private int _scoreRow;
 
     /// <summary>The linked opponent's speed, written from every plane state the link receives.</summary>
     public static float CurrentAvatarSpeed { get; set; }
@@ -41,6 +46,7 @@ public sealed class StatusBar : Behaviour
 
         _view.PlayerNameText.Text = PlayerPlaneData.Name ?? "";
         _view.EnemyNameText.Text = EnemyPlaneData.Name ?? "";
+        PrepareScores();
         WriteScore();
     }
 
@@ -48,6 +54,7 @@ public sealed class StatusBar : Behaviour
     {
         _onPlaneSpawned ??= PlaneSpawned;
         _onLoss ??= Loss;
+        _writeScore ??= WriteScore;
         PlaneSpawner.PlaneSpawned += _onPlaneSpawned;
         LossEvents.Subscribe(_onLoss);
     }
@@ -117,18 +124,35 @@ public sealed class StatusBar : Behaviour
             }
         }
 
-        _writeScore ??= WriteScore;
-        DelayedInvoker.TryInvoke(_writeScore, SCORE_DELAY);
+        DelayedInvoker.TryInvoke(_writeScore!, SCORE_DELAY);
     }
 
     private void WriteScore()
     {
         if (_view != null && !GameObject.IsDestroyed)
         {
-            _view.ScoreText.Text = BattleData.NumberEnemyDeath.ToString(CultureInfo.InvariantCulture) + ":"
-                + BattleData.NumberPlayerDeath.ToString(CultureInfo.InvariantCulture);
+            _view.ScoreText.Text = ScoreText(BattleData.NumberEnemyDeath, BattleData.NumberPlayerDeath);
         }
     }
+
+    // A loss must not build a text in the middle of the battle: the scores a battle can reach are made up front.
+    private void PrepareScores()
+    {
+        _scoreRow = Math.Clamp(GameVariables.numberDeathForEnd, PREPARED_SCORES, 2 * PREPARED_SCORES) + 1;
+        _scoreTexts = new string[_scoreRow * _scoreRow];
+        for (var i = 0; i < _scoreTexts.Length; i++)
+        {
+            _scoreTexts[i] = FormatScore(i / _scoreRow, i % _scoreRow);
+        }
+    }
+
+    private string ScoreText(int enemyDeaths, int playerDeaths) =>
+        enemyDeaths >= 0 && playerDeaths >= 0 && enemyDeaths < _scoreRow && playerDeaths < _scoreRow
+            ? _scoreTexts[enemyDeaths * _scoreRow + playerDeaths]
+            : FormatScore(enemyDeaths, playerDeaths);
+
+    private static string FormatScore(int enemyDeaths, int playerDeaths) =>
+        enemyDeaths.ToString(CultureInfo.InvariantCulture) + ":" + playerDeaths.ToString(CultureInfo.InvariantCulture);
 
     private static bool Flying(PlaneHealth? health) => health.IsAlive() && !health.IsDestroyed;
 

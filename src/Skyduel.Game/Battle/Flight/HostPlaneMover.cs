@@ -26,6 +26,14 @@ public abstract class HostPlaneMover : PlaneMover
 
     public float AdditionalMaxSpeed => _additionalMaxSpeed;
 
+    /// <summary>A pooled plane flies again: manned, not slowed by a freezing effect.</summary>
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        PilotJumped = false;
+        _additionalMaxSpeed = 0f;
+    }
+
     public void SetPlaneData(float acceleration, float minSpeed, float maxSpeed, float maxFallSpeed, float rotationSpeed)
     {
         _acceleration = acceleration;

@@ -12,7 +12,7 @@ namespace Skyduel.Battle;
 /// "jump" trigger is optional. Without an animator the plane flips at once. Set all of these before the plane starts.
 /// </para>
 /// </summary>
-public sealed class PlaneAnimation : Behaviour
+public sealed class PlaneAnimation : Behaviour, IReusable
 {
     public const string ROTATE_TRIGGER = "rotate";
     public const string JUMP_TRIGGER = "jump";
@@ -58,6 +58,16 @@ public sealed class PlaneAnimation : Behaviour
         Transform.LocalScale = new Vector2(scale.X, -scale.Y);
         MirrorY(FirstTrail);
         MirrorY(SecondTrail);
+    }
+
+    /// <summary>A pooled plane flies again: level, no roll or jump pending, the trails wiped where it now is.</summary>
+    public void ResetForReuse()
+    {
+        _isUpsideDown = false;
+        _jumpPending = false;
+        Animator?.ResetTrigger(ROTATE_TRIGGER);
+        Animator?.ResetTrigger(JUMP_TRIGGER);
+        _lastX = Transform.Position.X;
     }
 
     protected override void Start()

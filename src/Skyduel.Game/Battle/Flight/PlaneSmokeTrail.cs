@@ -2,9 +2,10 @@ namespace Skyduel.Battle;
 
 /// <summary>
 /// Smoke behind a damaged plane, thicker as its health falls, and fire when it is nearly gone. The emitters are
-/// made the first time they are needed, as children "Smoke" and "Fire" of the plane; both hide while the plane
-/// is see-through (invisibility). Set <see cref="SmokeLook"/>, <see cref="FireLook"/> and
-/// <see cref="PlaneSprite"/> (default: the first sprite on the plane or below it) before the plane starts.
+/// children "Smoke" and "Fire" of the plane, made hidden with it (<see cref="MakeEmitters"/>, or when it first
+/// wakes), so a plane's first damage builds nothing; both hide while the plane is see-through (invisibility).
+/// Set <see cref="SmokeLook"/>, <see cref="FireLook"/> and <see cref="PlaneSprite"/> (default: the first sprite
+/// on the plane or below it) before the emitters are made.
 /// </summary>
 public sealed class PlaneSmokeTrail : Behaviour
 {
@@ -58,6 +59,15 @@ public sealed class PlaneSmokeTrail : Behaviour
     /// <summary>The fire emitter, once made.</summary>
     public ParticleEmitter? Fire => _fire;
 
+    /// <summary>Makes the two emitters, hidden, unless they exist.</summary>
+    public void MakeEmitters()
+    {
+        _smoke ??= CreateEmitter("Smoke", SmokeLook);
+        _fire ??= CreateEmitter("Fire", FireLook);
+    }
+
+    protected override void Awake() => MakeEmitters();
+
     protected override void Start() => PlaneSprite ??= GetComponentInChildren<SpriteRenderer>();
 
     protected override void Update()
@@ -106,13 +116,12 @@ public sealed class PlaneSmokeTrail : Behaviour
 
     private ParticleEmitter CreateEmitter(string name, ParticleLook look)
     {
-        var obj = World.CreateObject(name, Transform);
+        var obj = World.CreateInactiveObject(name, Transform);
         obj.Transform.LocalPosition = EmitterPosition;
         obj.Transform.LocalScale = Vector2.One;
         var emitter = obj.AddComponent<ParticleEmitter>();
         look.Apply(emitter);
         emitter.PlayOnEnable = true;
-        emitter.Play();
         return emitter;
     }
 

@@ -12,6 +12,7 @@ public sealed class PlayerPlaneMover : HostPlaneMover
     private ButtonPressChecker? _speedDown;
     private bool _hitWithSky;
     private int _sideDirection = 1;
+    private Action<CharacterType, GameObject>? _onSkyDiverSpawned;
 
     /// <summary>1, or −1 on the linked client, whose plane starts on the right and faces left.</summary>
     public int SideDirection => _sideDirection;
@@ -34,17 +35,38 @@ public sealed class PlayerPlaneMover : HostPlaneMover
         return Fly(SetTargetAngle(), targetSpeed, _sideDirection);
     }
 
-    protected override void OnEnable() => SkyDiverSpawner.SkyDiverSpawned += OnSkyDiverSpawned;
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _hitWithSky = false;
+        TakeSide();
+    }
 
-    protected override void OnDisable() => SkyDiverSpawner.SkyDiverSpawned -= OnSkyDiverSpawned;
+    // Listening for the plane's whole existence and ignoring the event while off: a pooled plane would otherwise
+    // join and leave the event at every life and every pause, and each join or leave makes a new handler list.
+    protected override void Awake()
+    {
+        _onSkyDiverSpawned = OnSkyDiverSpawned;
+        SkyDiverSpawner.SkyDiverSpawned += _onSkyDiverSpawned;
+    }
 
-    protected override void Start()
+    protected override void OnDestroy() => SkyDiverSpawner.SkyDiverSpawned -= _onSkyDiverSpawned;
+
+    protected override void OnDisable()
+    {
+        // The plane's contacts end with it, and no exit reaches a plane switched off.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            _hitWithSky = false;
+        }
+    }
+
+    protected override void Start() => TakeSide();
+
+    private void TakeSide()
     {
         _joystick?.ResetAngle();
-        if (EnemyPlaneData.Type == (int)CharacterType.Avatar && !PlayerPlaneData.IsMaster)
-        {
-            _sideDirection = -1;
-        }
+        _sideDirection = EnemyPlaneData.Type == (int)CharacterType.Avatar && !PlayerPlaneData.IsMaster ? -1 : 1;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -97,7 +119,7 @@ public sealed class PlayerPlaneMover : HostPlaneMover
 
     private void OnSkyDiverSpawned(CharacterType side, GameObject skyDiver)
     {
-        if (side == CharacterType.Player)
+        if (side == CharacterType.Player && IsActiveAndEnabled)
         {
             PilotJumped = true;
         }

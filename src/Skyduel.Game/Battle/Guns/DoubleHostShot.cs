@@ -7,6 +7,9 @@ public sealed class DoubleHostShot : Behaviour, IHostShotVariant
     private readonly float _bulletVerticalOffset = 0.2f;
     private HitPrediction? _hitPrediction;
 
+    // Made when the plane first wakes, so that its first shot in battle builds nothing.
+    protected override void Awake() => _hitPrediction = new HitPrediction(World.Physics);
+
     public void Shot(BulletData bulletData)
     {
         _hitPrediction ??= new HitPrediction(World.Physics);

@@ -4,9 +4,9 @@ namespace Skyduel.Battle;
 /// The gun of a plane this device simulates: fires through its shot variant when ready, then cools down for
 /// <see cref="Cooldown"/> seconds of game time, and counts the bullets in the battle statistics.
 /// </summary>
-public sealed class HostShot : Behaviour
+public sealed class HostShot : Behaviour, IReusable
 {
-    private readonly Action _allowShot;
+    private readonly Action<int> _allowShot;
     private bool _shotAllowed = true;
     private IHostShotVariant? _currentShotVariant;
     private int _planeID;
@@ -15,6 +15,9 @@ public sealed class HostShot : Behaviour
     private int _damage = 25;
     private float _cooldown = 0.5f;
     private PartType _bulletType = PartType.Standard;
+
+    // A cooldown of an earlier life of a pooled plane carries an older number and is ignored.
+    private int _life;
 
     public HostShot() => _allowShot = AllowShot;
 
@@ -63,7 +66,7 @@ public sealed class HostShot : Behaviour
         variant.Shot(new BulletData(direction.X, direction.Y, _bulletSpeed, _planeID, _damage, (int)_bulletType));
 
         _shotAllowed = false;
-        DelayedInvoker.TryInvoke(_allowShot, _cooldown);
+        DelayedInvoker.TryInvoke(_allowShot, _life, _cooldown);
 
         var bullets = variant is SingleHostShot ? 1 : 2;
         if (characterType == CharacterType.Bot)
@@ -76,9 +79,24 @@ public sealed class HostShot : Behaviour
         }
     }
 
+    /// <summary>A pooled plane flies again: the gun ready, plain bullets, the single shot until its spawner fits another.</summary>
+    public void ResetForReuse()
+    {
+        _life++;
+        _shotAllowed = true;
+        _currentShotVariant = null;
+        _bulletType = PartType.Standard;
+    }
+
     protected override void Start() => _currentShotVariant ??= DefaultVariant();
 
     private IHostShotVariant DefaultVariant() => GetComponent<SingleHostShot>() ?? GameObject.AddComponent<SingleHostShot>();
 
-    private void AllowShot() => _shotAllowed = true;
+    private void AllowShot(int life)
+    {
+        if (life == _life)
+        {
+            _shotAllowed = true;
+        }
+    }
 }

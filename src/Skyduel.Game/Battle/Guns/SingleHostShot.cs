@@ -6,6 +6,9 @@ public sealed class SingleHostShot : Behaviour, IHostShotVariant
     private readonly float _bulletStartOffset = 0.1f;
     private HitPrediction? _hitPrediction;
 
+    // Made when the plane first wakes, so that its first shot in battle builds nothing.
+    protected override void Awake() => _hitPrediction = new HitPrediction(World.Physics);
+
     public void Shot(BulletData bulletData)
     {
         _hitPrediction ??= new HitPrediction(World.Physics);

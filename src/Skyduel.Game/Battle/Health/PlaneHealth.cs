@@ -8,7 +8,7 @@ namespace Skyduel.Battle;
 /// plane explodes, leaves the registry and raises <see cref="PlaneDestroying"/>. Destruction is final: later
 /// changes are ignored. Each side's variant decides what a hit does.
 /// </summary>
-public abstract class PlaneHealth : Behaviour, IHitable, IDestroyable, IChangeableHealth
+public abstract class PlaneHealth : Behaviour, IHitable, IDestroyable, IChangeableHealth, IReusable
 {
     public const float MAX_HEALTH = 100f;
 
@@ -140,7 +140,15 @@ public abstract class PlaneHealth : Behaviour, IHitable, IDestroyable, IChangeab
 
         // Bullet explosions stuck to the plane would go with it and be lost to their pool.
         PooledExplosion.DetachAll(Transform);
-        World.Destroy(GameObject);
+        PooledObject.ReleaseOrDestroy(GameObject);
+    }
+
+    /// <summary>A pooled plane flies again: full health, not destroyed, the healing effect still.</summary>
+    public virtual void ResetForReuse()
+    {
+        Health = MAX_HEALTH;
+        _isDestroyed = false;
+        _healingEffect?.Stop();
     }
 
     /// <summary>A plane explosion where the plane is; with every pooled explosion showing, the plane goes without one.</summary>

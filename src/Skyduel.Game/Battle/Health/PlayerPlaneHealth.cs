@@ -33,11 +33,16 @@ public sealed class PlayerPlaneHealth : PlaneHealth
         RemoveProjectile(hit);
     }
 
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        TakeSide();
+    }
+
     protected override void Start()
     {
         base.Start();
-        _characterType = CharacterType.Player;
-        _armor = PlayerPlaneData.Armor;
+        TakeSide();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -46,6 +51,12 @@ public sealed class PlayerPlaneHealth : PlaneHealth
         {
             Destroy();
         }
+    }
+
+    private void TakeSide()
+    {
+        _characterType = CharacterType.Player;
+        _armor = PlayerPlaneData.Armor;
     }
 
     /// <summary>The shooter is a registered plane of the bot or of the linked opponent.</summary>

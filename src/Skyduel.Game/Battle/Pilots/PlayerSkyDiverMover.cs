@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyduel.Hangar;
 using Skyduel.Managers;
 using Skyduel.Network;
@@ -13,13 +12,11 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
 {
     public const float OPEN_PARACHUTE_DELAY = 0.2f;
 
-    private readonly WaitForSeconds _openDelay = new(OPEN_PARACHUTE_DELAY);
-
     private Joystick? _joystick;
     private ButtonPressChecker? _parachuteButton;
     private ButtonPressChecker? _leftButton;
     private ButtonPressChecker? _rightButton;
-    private bool _allowOpenParachute;
+    private double _allowOpenAt = double.MaxValue;
     private int _sideDirection = 1;
     private ObjectData? _entry;
 
@@ -56,11 +53,20 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
         }
     }
 
+    /// <summary>The parachute may be opened: 0.2 s after the pilot left the plane.</summary>
+    public bool AllowOpenParachute => World.Time.Time >= _allowOpenAt;
+
+    public override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        countOpening = 0;
+        _allowOpenAt = double.MaxValue;
+    }
+
     protected override void Start()
     {
         PrepareFall();
         _entry ??= GetComponent<ObjectData>();
-        StartRoutine(AllowParachuteLater());
     }
 
     protected override void Update()
@@ -68,6 +74,12 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
         if (Gone)
         {
             return;
+        }
+
+        // The wait is timed from the pilot's first frame, rather than by a routine made anew for every pilot.
+        if (_allowOpenAt == double.MaxValue)
+        {
+            _allowOpenAt = World.Time.Time + OPEN_PARACHUTE_DELAY;
         }
 
         if (WantsParachute())
@@ -124,18 +136,12 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
             ObjectsStorage.RemoveObject(id);
         }
 
-        World.Destroy(GameObject);
-    }
-
-    private IEnumerator AllowParachuteLater()
-    {
-        yield return _openDelay;
-        _allowOpenParachute = true;
+        PooledObject.ReleaseOrDestroy(GameObject);
     }
 
     private bool WantsParachute()
     {
-        if (_parachuteButton == null || !_allowOpenParachute || GameVariables.parachutes <= 0 || !_parachuteButton.IsPresed)
+        if (_parachuteButton == null || !AllowOpenParachute || GameVariables.parachutes <= 0 || !_parachuteButton.IsPresed)
         {
             return false;
         }

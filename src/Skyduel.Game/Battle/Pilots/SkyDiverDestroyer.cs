@@ -6,7 +6,7 @@ namespace Skyduel.Battle;
 /// A pilot's death: shot, crashed or killed by the link's destroy command. It happens once; later hits and
 /// calls are ignored.
 /// </summary>
-public sealed class SkyDiverDestroyer : Behaviour, IHitable, IDestroyable
+public sealed class SkyDiverDestroyer : Behaviour, IHitable, IDestroyable, IReusable
 {
     private ObjectData? _entry;
     private CharacterType _characterType;
@@ -17,6 +17,9 @@ public sealed class SkyDiverDestroyer : Behaviour, IHitable, IDestroyable
 
     /// <summary>The death animation, created where the pilot died.</summary>
     public Template? DeathAnimation { get; set; }
+
+    /// <summary>Where the death animations come from when the pilot's spawner keeps them; made from the template otherwise.</summary>
+    public ObjectPool? DeathAnimationPool { get; set; }
 
     /// <summary>The pilot's registry id (0 until the spawner registers him).</summary>
     public int Id => Entry?.Id ?? 0;
@@ -69,13 +72,19 @@ public sealed class SkyDiverDestroyer : Behaviour, IHitable, IDestroyable
         _isDestroying = true;
         SkyDiverDestroyed?.Invoke(_characterType);
         RemoveFromRegistry();
-        if (DeathAnimation != null)
+        if (DeathAnimationPool != null)
+        {
+            DeathAnimationPool.Get(Transform.Position);
+        }
+        else if (DeathAnimation != null)
         {
             World.Instantiate(DeathAnimation, Transform.Position);
         }
 
-        World.Destroy(GameObject);
+        PooledObject.ReleaseOrDestroy(GameObject);
     }
+
+    public void ResetForReuse() => _isDestroying = false;
 
     protected override void Start() => _entry ??= GetComponent<ObjectData>();
 

@@ -6,7 +6,7 @@ namespace Skyduel.Battle;
 /// Base of every pilot's mover: the pilot's state, how he moves and looks in each state, what the ground, the
 /// hangars and the water do to him, and the battle-wide event of a pilot getting home.
 /// </summary>
-public abstract class SkyDiverMover : Behaviour
+public abstract class SkyDiverMover : Behaviour, IReusable
 {
     /// <summary>Which way the pilot is asked to go this frame.</summary>
     public enum SkyDiverMoveDirection
@@ -55,6 +55,19 @@ public abstract class SkyDiverMover : Behaviour
 
     /// <summary>Drops every handler (a fresh process, tests).</summary>
     internal static void ResetEvents() => SkyDiverReachedHangar = null;
+
+    /// <summary>A pooled pilot bails out again: falling, parachute packed, nothing touched yet.</summary>
+    public virtual void ResetForReuse()
+    {
+        _home = false;
+        MoveDirection = SkyDiverMoveDirection.Stay;
+        PrepareFall();
+        _animatorSkyDiver?.SetBool("idle", false);
+        _animatorSkyDiver?.SetBool("runL", false);
+        _animatorSkyDiver?.SetBool("runR", false);
+        _animatorParachute?.SetBool("left", false);
+        _animatorParachute?.SetBool("right", false);
+    }
 
     /// <summary>Finds the animators and the packed parachute and starts the pilot falling.</summary>
     protected void PrepareFall()
@@ -212,6 +225,6 @@ public abstract class SkyDiverMover : Behaviour
         // Without a death handler the pilot still must not survive a fatal contact.
         World.Log.Warning($"{GetType().Name} on '{GameObject.Name}': no SkyDiverDestroyer, pilot removed without the death event.");
         _home = true;
-        World.Destroy(GameObject);
+        PooledObject.ReleaseOrDestroy(GameObject);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Skyduel.Network;
 
 namespace Skyduel.Battle;
@@ -6,24 +5,37 @@ namespace Skyduel.Battle;
 /// <summary>Creates the local player's plane at the start of a battle and after every loss.</summary>
 public sealed class PlayerPlaneSpawner : HostPlaneSpawner
 {
-    private Template[] _planeTemplates = [];
+    public const string POOL_NAME = "Player Planes";
+
     private Template? _healingEffect;
     private BattleControls? _controls;
     private Vector2 _spawnVector = new(-10f, 6f);
     private Vector2 _scale = new(-1f, 1f);
     private int _shotDirection = 1;
-    private readonly WaitForSeconds _wait = new(0f);
 
-    /// <summary>The player's current plane, for the pilot spawner and other components.</summary>
+    /// <summary>The player's current plane, for the pilot spawner and other components; none while there is none.</summary>
     public static GameObject? Plane { get; private set; }
 
-    /// <summary>Plane templates indexed by <see cref="PlanesNames"/>, the healing effect, and the scene's controls.</summary>
+    /// <summary>
+    /// Plane templates indexed by <see cref="PlanesNames"/>, the healing effect, and the scene's controls. The
+    /// battle's first plane is made here, with the scene.
+    /// </summary>
     public void Init(Template[] planeTemplates, Template healingEffect, BattleControls controls)
     {
-        _planeTemplates = planeTemplates;
         _healingEffect = healingEffect;
         _controls = controls;
+        SetPlaneTemplates(planeTemplates, Model(planeTemplates.Length));
     }
+
+    protected override string PoolName => POOL_NAME;
+
+    protected override int Deaths
+    {
+        get => BattleData.NumberPlayerDeath;
+        set => BattleData.NumberPlayerDeath = value;
+    }
+
+    protected override bool PlaneInPlay => Plane.InPlay();
 
     protected override void Start()
     {
@@ -36,12 +48,12 @@ public sealed class PlayerPlaneSpawner : HostPlaneSpawner
             _scale = new Vector2(1f, 1f);
         }
 
-        StartRoutine(SpawnPlane(0f));
+        SpawnPlane(0f);
     }
 
     protected override void OnDestroy()
     {
-        if (Plane != null && Plane.IsDestroyed)
+        if (Plane == _plane || (Plane != null && Plane.IsDestroyed))
         {
             Plane = null;
         }
@@ -50,35 +62,36 @@ public sealed class PlayerPlaneSpawner : HostPlaneSpawner
     internal static bool IsLinkedClient =>
         EnemyPlaneData.Type == (int)CharacterType.Avatar && !PlayerPlaneData.IsMaster;
 
-    protected override IEnumerator SpawnPlane(float delay)
+    protected override void PlaneGone() => Plane = null;
+
+    protected override void AssemblePlane(GameObject plane)
     {
-        if (!_skyDiverReachedHangar)
+        var healing = _healingEffect != null ? World.Instantiate(_healingEffect, plane.Transform.Position, 0f, plane.Transform) : null;
+        plane.AddComponent<ObjectData>();
+        if (plane.GetComponent<PlaneState>() == null)
         {
-            BattleData.NumberPlayerDeath++;
-            if (BattleData.NumberPlayerDeath >= GameVariables.numberDeathForEnd)
-            {
-                yield break;
-            }
+            plane.AddComponent<PlaneState>();
         }
 
-        if (delay > 0f)
+        plane.AddComponent<PlayerPlaneHealth>().Init(healing?.GetComponent<ParticleEmitter>());
+        plane.AddComponent<PlayerShotInput>();
+        plane.AddComponent<PlayerPlaneMover>();
+        if (PlayerPlaneData.Ability == (int)AbilityType.DoubleShot && plane.GetComponent<DoubleHostShot>() == null)
         {
-            _wait.Seconds = delay;
-            yield return _wait;
+            plane.AddComponent<DoubleHostShot>();
         }
-
-        if (Plane.IsAlive())
-        {
-            yield break;
-        }
-
-        CreatePlane();
     }
 
-    private void CreatePlane()
+    protected override void CreatePlane()
     {
-        var number = Math.Clamp(PlayerPlaneData.PlaneNumber, 0, _planeTemplates.Length - 1);
-        var plane = World.Instantiate(_planeTemplates[number], new Vector3(_spawnVector, 0f));
+        var templates = PlaneTemplates;
+        if (templates.Count == 0)
+        {
+            return;
+        }
+
+        var number = Model(templates.Count);
+        var plane = TakePlane(number, new Vector3(_spawnVector, 0f));
         plane.Transform.LocalScale = _scale;
         _plane = plane;
         Plane = plane;
@@ -86,24 +99,19 @@ public sealed class PlayerPlaneSpawner : HostPlaneSpawner
         var entry = ObjectsStorage.AddHostObject(plane);
         var id = entry.Id;
 
-        var healing = _healingEffect != null ? World.Instantiate(_healingEffect, plane.Transform.Position, 0f, plane.Transform) : null;
-        var health = plane.AddComponent<PlayerPlaneHealth>();
-        health.Init(healing?.GetComponent<ParticleEmitter>());
+        var health = plane.GetComponent<PlayerPlaneHealth>() ?? plane.AddComponent<PlayerPlaneHealth>();
         entry.Destroyer = health;
         entry.ObjectState = plane.GetComponent<PlaneState>() ?? plane.AddComponent<PlaneState>();
 
         var controls = _controls;
-        var trigger = plane.AddComponent<PlayerShotInput>();
-        if (controls != null)
-        {
-            trigger.Init(controls.ShotButton);
-        }
+        var trigger = plane.GetComponent<PlayerShotInput>() ?? plane.AddComponent<PlayerShotInput>();
+        trigger.Init(controls?.ShotButton);
 
         var hostShot = plane.GetComponent<HostShot>()
-            ?? throw new InvalidOperationException($"Plane template '{_planeTemplates[number].Name}' has no HostShot.");
+            ?? throw new InvalidOperationException($"Plane template '{templates[number].Name}' has no HostShot.");
         hostShot.Init(id, _shotDirection, PlayerPlaneData.BulletSpeed, PlayerPlaneData.Damage, PlayerPlaneData.Cooldown);
 
-        var mover = plane.AddComponent<PlayerPlaneMover>();
+        var mover = plane.GetComponent<PlayerPlaneMover>() ?? plane.AddComponent<PlayerPlaneMover>();
         if (controls != null)
         {
             mover.Init(controls.Joystick, controls.LeftArrow, controls.RightArrow, controls.SpeedDown);
@@ -128,6 +136,8 @@ public sealed class PlayerPlaneSpawner : HostPlaneSpawner
             hostShot.SetShotVariant(plane.GetComponent<DoubleHostShot>() ?? plane.AddComponent<DoubleHostShot>());
         }
     }
+
+    private static int Model(int count) => Math.Clamp(PlayerPlaneData.PlaneNumber, 0, Math.Max(0, count - 1));
 
     internal static void ResetStatic() => Plane = null;
 }

@@ -5,17 +5,21 @@ namespace Skyduel.Battle;
 /// <summary>Bails the player out: while the parachute button is held in a manned plane, the pilot jumps.</summary>
 public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
 {
-    private Template? _skyDiverTemplate;
+    public const string POOL_NAME = "Player Sky Divers";
+
     private BattleControls? _controls;
 
     /// <summary>The player's current pilot.</summary>
     public static GameObject? SkyDiver { get; private set; }
 
+    /// <summary>The pilot template and the scene's controls; the battle's first pilot is made here, with the scene.</summary>
     public void Init(Template skyDiverTemplate, BattleControls controls)
     {
-        _skyDiverTemplate = skyDiverTemplate;
         _controls = controls;
+        SetSkyDiverTemplate(skyDiverTemplate);
     }
+
+    protected override string PoolName => POOL_NAME;
 
     protected override void Start() => _characterType = CharacterType.Player;
 
@@ -27,12 +31,12 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
         }
 
         var plane = PlayerPlaneSpawner.Plane;
-        if (!plane.IsAlive() || plane.GetComponent<HostPlaneMover>() is not { PilotJumped: false })
+        if (!plane.InPlay() || plane.GetComponent<HostPlaneMover>() is not { PilotJumped: false } mover)
         {
             return;
         }
 
-        Jump(plane);
+        Jump(plane, mover);
     }
 
     protected override void PilotGone(CharacterType characterType)
@@ -44,14 +48,28 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
         }
     }
 
-    private void Jump(GameObject plane)
+    protected override void AssembleSkyDiver(GameObject skyDiver)
     {
-        if (_skyDiverTemplate == null || _controls == null)
+        skyDiver.AddComponent<ObjectData>();
+        if (skyDiver.GetComponent<Network.SkyDiverState>() == null)
+        {
+            skyDiver.AddComponent<Network.SkyDiverState>();
+        }
+
+        skyDiver.AddComponent<PlayerSkyDiverMover>();
+        if (skyDiver.GetComponent<SkyDiverDestroyer>() == null)
+        {
+            skyDiver.AddComponent<SkyDiverDestroyer>();
+        }
+    }
+
+    private void Jump(GameObject plane, HostPlaneMover planeMover)
+    {
+        if (_controls == null || TakeSkyDiver(plane.Transform.Position) is not { } pilot)
         {
             return;
         }
 
-        var pilot = World.Instantiate(_skyDiverTemplate, plane.Transform.Position);
         _skyDiver = pilot;
         SkyDiver = pilot;
 
@@ -59,7 +77,7 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
         entry.ObjectState = pilot.GetComponent<Network.SkyDiverState>() ?? pilot.AddComponent<Network.SkyDiverState>();
 
         var sideDirection = PlayerPlaneSpawner.IsLinkedClient ? -1 : 1;
-        var mover = pilot.AddComponent<PlayerSkyDiverMover>();
+        var mover = pilot.GetComponent<PlayerSkyDiverMover>() ?? pilot.AddComponent<PlayerSkyDiverMover>();
 
         var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
         destroyer.Init(CharacterType.Player);
@@ -67,6 +85,10 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
 
         mover.Init(_controls.Joystick, _controls.ParachuteButton, _controls.LeftArrow, _controls.RightArrow, destroyer, sideDirection);
         DataSender.SendEvent(MessageType.Create, ObjectType.SkyDiver, entry.Id);
+
+        // The event marks the plane as abandoned only while its mover listens; a mover switched off (a paused
+        // tournament, the result panel) must not let a second pilot out.
+        planeMover.PilotJumped = true;
         OnSkyDiverJumped();
     }
 

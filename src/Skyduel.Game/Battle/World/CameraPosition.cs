@@ -74,7 +74,8 @@ public sealed class CameraPosition : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_targetObject == null || !_targetObject.GameObject.IsAlive())
+        // Paused (time scale 0): the world stands, and the camera with it.
+        if (_targetObject == null || !_targetObject.GameObject.InPlay() || World.Time.DeltaTime <= 0f)
         {
             return;
         }

@@ -63,7 +63,7 @@ public sealed class Marker : Behaviour
             return;
         }
 
-        if (_target == null || !_target.GameObject.IsAlive() || _camera == null)
+        if (_target == null || !_target.GameObject.InPlay() || _camera == null)
         {
             Park();
             return;

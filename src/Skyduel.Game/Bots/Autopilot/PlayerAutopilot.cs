@@ -113,7 +113,8 @@ public sealed class PlayerAutopilot : Behaviour
             return 300f;
         }
 
-        if (!_enemyPlane.IsAlive())
+        // A pooled enemy plane waiting for its next life is still an object, but out of play.
+        if (!_enemyPlane.InPlay())
         {
             return noseAngle > 90f && noseAngle < 270f ? 180f : 0f;
         }

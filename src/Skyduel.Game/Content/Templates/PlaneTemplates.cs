@@ -44,8 +44,14 @@ public static class PlaneTemplates
         roll.Init(WingTrail(plane, "Upper Wing Tip", body.Height * 0.42f), WingTrail(plane, "Lower Wing Tip", -body.Height * 0.3f));
         animator.OnEvent(PlaneAnimation.GO_ROTATE_EVENT, roll.GoRotate);
 
+        // The animator's trigger set is made on its first use; use it once here, so a plane's first roll in
+        // battle builds nothing.
+        animator.SetTrigger(PlaneAnimation.ROTATE_TRIGGER);
+        animator.ResetTrigger(PlaneAnimation.ROTATE_TRIGGER);
+
         var smoke = plane.AddComponent<PlaneSmokeTrail>();
         smoke.PlaneSprite = renderer;
+        smoke.MakeEmitters();
 
         var hub = SpriteLibrary.PropellerPoint(model);
         var propellers = plane.AddComponent<PropellerAnimator>();

@@ -35,6 +35,7 @@ public static class SkyDiverTemplates
             .AddTransition("fall", "stand", "fall", false)
             .AddTransition("runL", "stand", "runL", false)
             .AddTransition("runR", "stand", "runR", false);
+        SetFlags(animator, "fall", "idle", "runL", "runR");
 
         obj.AddComponent<SkyDiverDestroyer>().DeathAnimation = deathAnimation;
         BuildParachute(obj, sprites);
@@ -57,7 +58,20 @@ public static class SkyDiverTemplates
             .AddTransition(null, "right", "right")
             .AddTransition("left", "open", "left", false)
             .AddTransition("right", "open", "right", false);
+        SetFlags(parachute.GetComponent<Animator>()!, "left", "right");
         parachute.AddComponent<ParachuteDestroyer>();
+    }
+
+    /// <summary>
+    /// Every flag the pilot's movers set, cleared up front: the animator's table of flags grows on a flag's first
+    /// use, which would otherwise happen at the pilot's landing in the middle of a battle.
+    /// </summary>
+    private static void SetFlags(Animator animator, params string[] flags)
+    {
+        foreach (var flag in flags)
+        {
+            animator.SetBool(flag, false);
+        }
     }
 
     /// <summary>Turns the pilot's sprite to face the way he walks, keeping the rest of the scale.</summary>

@@ -91,13 +91,13 @@ public sealed class PauseTests
     public void APlaneSpawnedDuringATournamentPauseWaitsForTheReturn()
     {
         var game = ResultsGame.Battle(BotMode.Tournament);
-        var first = game.Plane;
+        var first = game.Plane.GetComponent<PlaneHealth>()!;
+        var firstId = first.Id;
         game.World.Ui.ClickButton("Pause Button");
-        first.GetComponent<PlaneHealth>()!.Destroy();
+        first.Destroy();
         game.RunSeconds(HostPlaneSpawner.RESPAWN_DELAY + 0.2f);
 
-        var second = game.Plane;
-        Assert.NotSame(first, second);
+        Assert.NotEqual(firstId, game.Plane.GetComponent<PlaneHealth>()!.Id);
         Assert.False(game.PlaneMover.Enabled);
 
         game.World.Ui.ClickButton("Continue Button");

@@ -74,8 +74,10 @@ public sealed class CameraPositionTests
         Assert.True(scene.CameraObject.Transform.Position.X > 0f);
     }
 
-    [Fact]
-    public void The_camera_follows_the_player_s_newest_plane_or_pilot_and_stays_put_without_one()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_camera_follows_the_player_s_newest_plane_or_pilot_and_stays_put_without_one(bool pooled)
     {
         using var scene = new WorldScene();
         var follow = scene.AddCameraPosition();
@@ -94,11 +96,42 @@ public sealed class CameraPositionTests
         scene.Step(600);
         Assert.Equal(-4f, scene.CameraObject.Transform.Position.X, 3);
 
-        scene.World.Destroy(pilot);
+        // Gone for good, or back in a pool waiting for another life.
+        if (pooled)
+        {
+            pilot.SetActive(false);
+            pilot.Transform.Position = new Vector3(10f, 5f, 0f);
+        }
+        else
+        {
+            scene.World.Destroy(pilot);
+        }
+
         scene.Step();
         var where = scene.CameraObject.Transform.Position;
         scene.Step(60);
         Assert.Equal(where, scene.CameraObject.Transform.Position);
+    }
+
+    [Fact]
+    public void The_camera_stands_while_the_game_is_paused()
+    {
+        using var scene = new WorldScene();
+        scene.AddCameraPosition();
+        var plane = scene.AddPlane("Plane", new Vector2(10f, 3f));
+        scene.Step();
+        scene.PlaneSpawner.Spawn(CharacterType.Player, plane);
+        scene.Step(20);
+        var where = scene.CameraObject.Transform.Position;
+        Assert.True(where.X < 3.5f, "the camera is still on its way to the plane");
+
+        scene.World.Time.TimeScale = 0f;
+        scene.Step(120);
+        Assert.Equal(where, scene.CameraObject.Transform.Position);
+
+        scene.World.Time.TimeScale = 1f;
+        scene.Step();
+        Assert.True(scene.CameraObject.Transform.Position.X > where.X, "it eases on once the game goes on");
     }
 
     [Fact]

@@ -55,8 +55,10 @@ public sealed class MarkerTests
         Assert.Equal(0f, Angles.DeltaAngle(arrow.Rotation, expectedAngle), 2);
     }
 
-    [Fact]
-    public void The_marker_follows_the_bot_s_pilot_after_the_bail_out_and_the_next_plane_after_the_respawn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_marker_follows_the_bot_s_pilot_after_the_bail_out_and_the_next_plane_after_the_respawn(bool pooled)
     {
         using var scene = new WorldScene();
         var marker = AddMarker(scene);
@@ -75,8 +77,18 @@ public sealed class MarkerTests
         scene.Step();
         Assert.Equal(new Vector3(-HalfWidth, 1f, 0f), marker.MarkerObject.Transform.Position);
 
-        scene.World.Destroy(plane);
-        scene.World.Destroy(pilot);
+        // Gone for good, or back in a pool waiting for another life.
+        if (pooled)
+        {
+            plane.SetActive(false);
+            pilot.SetActive(false);
+        }
+        else
+        {
+            scene.World.Destroy(plane);
+            scene.World.Destroy(pilot);
+        }
+
         scene.Step(2);
         Assert.Equal(Marker.ParkedPosition, marker.MarkerObject.Transform.Position);
 

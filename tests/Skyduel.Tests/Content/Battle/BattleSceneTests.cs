@@ -47,8 +47,9 @@ public sealed class BattleSceneTests
         var game = StartGame();
         Run(game, 5);
         var first = PlayerPlaneSpawner.Plane!;
+        var firstId = first.GetComponent<PlaneHealth>()!.Id;
         var frames = 0;
-        while (first.IsAlive() && frames++ < 1200)
+        while (first.InPlay() && frames++ < 1200)
         {
             // Turn nose-down, then hold the dive.
             var angle = first.Transform.Rotation;
@@ -56,14 +57,14 @@ public sealed class BattleSceneTests
             game.Step(Frame);
         }
 
-        Assert.False(first.IsAlive(), "a dive ends in the ground");
+        Assert.False(first.InPlay(), "a dive ends in the ground");
         game.World.Input.SetKey(Key.Right, false);
         Assert.Equal(1, BattleData.NumberPlayerDeath);
         Run(game, 80);
         Assert.False(PlayerPlaneSpawner.Plane.IsAlive(), "the respawn waits 1.5 s");
         Run(game, 15);
         Assert.True(PlayerPlaneSpawner.Plane.IsAlive());
-        Assert.NotSame(first, PlayerPlaneSpawner.Plane);
+        Assert.NotEqual(firstId, PlayerPlaneSpawner.Plane!.GetComponent<PlaneHealth>()!.Id);
         Assert.Equal(0, game.World.Log.ErrorCount);
     }
 
@@ -89,7 +90,7 @@ public sealed class BattleSceneTests
 
         // Steer toward the hangar at the centre until he is home.
         var frames = 0;
-        while (pilot.IsAlive() && frames++ < 3000)
+        while (pilot.InPlay() && frames++ < 3000)
         {
             var x = pilot.Transform.Position.X;
             input.SetKey(Key.Right, x < 0f);
@@ -98,7 +99,7 @@ public sealed class BattleSceneTests
         }
 
         input.ReleaseAll();
-        Assert.False(pilot.IsAlive());
+        Assert.False(pilot.InPlay());
         Run(game, 200);
         Assert.Equal(0, BattleData.NumberPlayerDeath);
         Assert.Equal(0, game.World.Log.ErrorCount);

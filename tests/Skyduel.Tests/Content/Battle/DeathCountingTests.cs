@@ -58,7 +58,7 @@ public sealed class DeathCountingTests
                 case Step.PilotHome:
                     pilot!.Transform.Position = new Vector3(0f, -2.6f, 0f);
                     Run(game, 3);
-                    Assert.False(pilot.IsAlive(), "a pilot under his parachute is home in the hangar");
+                    Assert.False(pilot.InPlay(), "a pilot under his parachute is home in the hangar");
                     break;
                 case Step.KillPilot:
                     pilot!.GetComponent<SkyDiverDestroyer>()!.DestroySkyDiver();
