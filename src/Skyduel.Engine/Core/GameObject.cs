@@ -61,6 +61,11 @@ public sealed class GameObject
 
         var component = new T { GameObject = this };
         _components.Add(component);
+        if (component is Physics.Collider)
+        {
+            Transform.ReserveColliderSlot();
+        }
+
         World.Lifecycle.Attach(component);
         return component;
     }

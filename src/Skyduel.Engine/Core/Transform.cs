@@ -33,6 +33,7 @@ public sealed class Transform
 
     // Enabled colliders on this object, told when the pose goes stale so ray casts stop trusting their old place.
     private List<Collider>? _colliders;
+    private int _reservedColliders;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -269,6 +270,16 @@ public sealed class Transform
     }
 
     internal void AddCollider(Collider collider) => (_colliders ??= new List<Collider>(1)).Add(collider);
+
+    /// <summary>
+    /// Makes room for one more collider when it is added to the object, so that switching it on later (an object
+    /// taken from a pool in the middle of a battle) allocates nothing.
+    /// </summary>
+    internal void ReserveColliderSlot()
+    {
+        _reservedColliders++;
+        (_colliders ??= new List<Collider>(_reservedColliders)).EnsureCapacity(_reservedColliders);
+    }
 
     internal void RemoveCollider(Collider collider) => _colliders?.Remove(collider);
 

@@ -1,6 +1,7 @@
 using Skyduel.Battle;
 using Skyduel.Engine;
 using Skyduel.Engine.Input;
+using Skyduel.Engine.UI;
 using Skyduel.Tests.Battle.End;
 
 namespace Skyduel.Tests.Battle.Spawning;
@@ -39,10 +40,21 @@ public sealed class FrozenPlaneBailOutTests
         var pilots = 0;
         Action<CharacterType, GameObject> count = (side, _) => pilots += side == CharacterType.Player ? 1 : 0;
         SkyDiverSpawner.SkyDiverSpawned += count;
+        // The paused panel owns the keys, so there the button is held with the pointer.
+        var button = game.World.Find("Parachute Button")!.GetComponent<ButtonPressChecker>()!;
         try
         {
-            game.World.Input.SetKey(Key.Up, true);
+            if (freeze == Freeze.TournamentPause)
+            {
+                button.OnPointerDown(new PointerEventData());
+            }
+            else
+            {
+                game.World.Input.SetKey(Key.Up, true);
+            }
+
             game.RunSeconds(1f);
+            button.OnPointerUp(new PointerEventData());
             game.World.Input.SetKey(Key.Up, false);
             game.Run(1);
         }

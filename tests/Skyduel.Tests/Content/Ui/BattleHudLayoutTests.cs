@@ -83,11 +83,12 @@ public sealed class BattleHudLayoutTests
         var game = ResultsGame.Battle(BotMode.Training, prepare: w => w.Screen.Resize(1920, 1080));
         var world = game.World;
         world.MainCamera!.Transform.Position = new Vector3(0f, CameraPosition.LOWEST_Y, CameraPosition.HOST_Z);
-        var first = game.Plane;
-        first.GetComponent<PlaneHealth>()!.Destroy();
+        var firstLife = game.Plane.GetComponent<PlaneHealth>()!;
+        var firstId = firstLife.Id;
+        firstLife.Destroy();
         world.MainCamera.Transform.Position = new Vector3(0f, CameraPosition.LOWEST_Y, CameraPosition.HOST_Z);
         game.RunSeconds(HostPlaneSpawner.RESPAWN_DELAY + 0.05f);
-        Assert.NotSame(first, game.Plane);
+        Assert.True(game.Plane.InPlay() && game.Plane.GetComponent<PlaneHealth>()!.Id != firstId, "a new life has begun");
 
         var hidden = 0;
         var seen = 0;
