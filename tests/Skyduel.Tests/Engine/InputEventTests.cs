@@ -7,37 +7,30 @@ namespace Skyduel.Tests.Engine;
 /// <summary>Presses and releases queued by the host: none is lost, each keeps its order, even within one frame.</summary>
 public sealed class InputEventTests
 {
-    public enum Control
-    {
-        Key,
-        Pointer,
-        GamepadButton,
-    }
-
-    public static TheoryData<Control, bool[], string[]> Sequences => new()
+    public static TheoryData<InputControl, bool[], string[]> Sequences => new()
     {
         // A tap between two frames: held and pressed in the first, released in the next.
-        { Control.Key, [true, false], ["down pressed", "up released", "up"] },
-        { Control.Pointer, [true, false], ["down pressed", "up released", "up"] },
-        { Control.GamepadButton, [true, false], ["down pressed", "up released", "up"] },
+        { InputControl.Key, [true, false], ["down pressed", "up released", "up"] },
+        { InputControl.Pointer, [true, false], ["down pressed", "up released", "up"] },
+        { InputControl.GamepadButton, [true, false], ["down pressed", "up released", "up"] },
 
         // Press, release, press: every change gets a frame of its own, in order.
-        { Control.Key, [true, false, true], ["down pressed", "up released", "down pressed", "down"] },
-        { Control.Pointer, [true, false, true], ["down pressed", "up released", "down pressed", "down"] },
-        { Control.GamepadButton, [true, false, true, false], ["down pressed", "up released", "down pressed", "up released", "up"] },
+        { InputControl.Key, [true, false, true], ["down pressed", "up released", "down pressed", "down"] },
+        { InputControl.Pointer, [true, false, true], ["down pressed", "up released", "down pressed", "down"] },
+        { InputControl.GamepadButton, [true, false, true, false], ["down pressed", "up released", "down pressed", "up released", "up"] },
 
         // A key repeat (down again while down) changes nothing.
-        { Control.Key, [true, true, true], ["down pressed", "down", "down"] },
+        { InputControl.Key, [true, true, true], ["down pressed", "down", "down"] },
     };
 
     [Theory]
     [MemberData(nameof(Sequences))]
-    public void ChangesQueuedBeforeOneFrameAreSpreadOverFramesInOrder(Control control, bool[] changes, string[] expected)
+    public void ChangesQueuedBeforeOneFrameAreSpreadOverFramesInOrder(InputControl control, bool[] changes, string[] expected)
     {
         var world = TestWorld.Create();
         var seen = new List<string>();
         var reader = Probe.On(world.CreateObject("Reader"), new List<string>(), "reader");
-        reader.OnUpdate = _ => seen.Add(Read(world.Input, control));
+        reader.OnUpdate = _ => seen.Add(InputControlReadout.Read(world.Input, control));
         world.Run(1);
         seen.Clear();
 
@@ -256,31 +249,19 @@ public sealed class InputEventTests
         return seen;
     }
 
-    private static void Queue(InputState input, Control control, bool down)
+    private static void Queue(InputState input, InputControl control, bool down)
     {
         switch (control)
         {
-            case Control.Key:
+            case InputControl.Key:
                 input.QueueKey(Key.Space, down);
                 break;
-            case Control.Pointer:
+            case InputControl.Pointer:
                 input.QueuePointerButton(new Vector2(100f, 200f), down);
                 break;
             default:
                 input.QueueGamepadButton(GamepadButton.South, down);
                 break;
         }
-    }
-
-    private static string Read(InputState input, Control control)
-    {
-        var (down, pressed, released) = control switch
-        {
-            Control.Key => (input.IsKeyDown(Key.Space), input.WasKeyPressed(Key.Space), input.WasKeyReleased(Key.Space)),
-            Control.Pointer => (input.IsPointerDown, input.WasPointerPressed, input.WasPointerReleased),
-            _ => (input.IsGamepadButtonDown(GamepadButton.South), input.WasGamepadButtonPressed(GamepadButton.South),
-                input.WasGamepadButtonReleased(GamepadButton.South)),
-        };
-        return (down ? "down" : "up") + (pressed ? " pressed" : "") + (released ? " released" : "");
     }
 }

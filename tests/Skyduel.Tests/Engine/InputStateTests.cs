@@ -6,24 +6,17 @@ namespace Skyduel.Tests.Engine;
 
 public sealed class InputStateTests
 {
-    public enum Control
-    {
-        Key,
-        Pointer,
-        GamepadButton,
-    }
-
     [Theory]
-    [InlineData(Control.Key)]
-    [InlineData(Control.Pointer)]
-    [InlineData(Control.GamepadButton)]
-    public void PressedAndReleasedHoldForExactlyTheFirstStepAfterTheChange(Control control)
+    [InlineData(InputControl.Key)]
+    [InlineData(InputControl.Pointer)]
+    [InlineData(InputControl.GamepadButton)]
+    public void PressedAndReleasedHoldForExactlyTheFirstStepAfterTheChange(InputControl control)
     {
         var world = TestWorld.Create();
         var seen = new List<string>();
         var reader = Probe.On(world.CreateObject("Reader"), new List<string>(), "reader");
-        reader.OnUpdate = _ => seen.Add(Read(world.Input, control));
-        reader.OnLateUpdate = _ => seen.Add("late " + Read(world.Input, control));
+        reader.OnUpdate = _ => seen.Add(InputControlReadout.Read(world.Input, control));
+        reader.OnLateUpdate = _ => seen.Add("late " + InputControlReadout.Read(world.Input, control));
         world.Run(1);
         seen.Clear();
 
@@ -96,31 +89,19 @@ public sealed class InputStateTests
         Assert.Equal(0f, input.GetAxis((GamepadAxis)12));
     }
 
-    private static void Set(InputState input, Control control, bool down)
+    private static void Set(InputState input, InputControl control, bool down)
     {
         switch (control)
         {
-            case Control.Key:
+            case InputControl.Key:
                 input.SetKey(Key.Space, down);
                 break;
-            case Control.Pointer:
+            case InputControl.Pointer:
                 input.SetPointer(new Vector2(100f, 200f), down);
                 break;
             default:
                 input.SetGamepadButton(GamepadButton.South, down);
                 break;
         }
-    }
-
-    private static string Read(InputState input, Control control)
-    {
-        var (down, pressed, released) = control switch
-        {
-            Control.Key => (input.IsKeyDown(Key.Space), input.WasKeyPressed(Key.Space), input.WasKeyReleased(Key.Space)),
-            Control.Pointer => (input.IsPointerDown, input.WasPointerPressed, input.WasPointerReleased),
-            _ => (input.IsGamepadButtonDown(GamepadButton.South), input.WasGamepadButtonPressed(GamepadButton.South),
-                input.WasGamepadButtonReleased(GamepadButton.South)),
-        };
-        return (down ? "down" : "up") + (pressed ? " pressed" : "") + (released ? " released" : "");
     }
 }
