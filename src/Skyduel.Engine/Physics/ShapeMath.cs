@@ -197,32 +197,8 @@ internal static class ShapeMath
         ClipAxis(origin.X, direction.X, half.X, ref tMin, ref tMax)
         && ClipAxis(origin.Y, direction.Y, half.Y, ref tMin, ref tMax);
 
-    private static bool ClipAxis(float origin, float direction, float half, ref float tMin, ref float tMax)
-    {
-        if (direction == 0f)
-        {
-            return origin >= -half && origin <= half;
-        }
-
-        var t1 = (-half - origin) / direction;
-        var t2 = (half - origin) / direction;
-        if (t1 > t2)
-        {
-            (t1, t2) = (t2, t1);
-        }
-
-        if (t1 > tMin)
-        {
-            tMin = t1;
-        }
-
-        if (t2 < tMax)
-        {
-            tMax = t2;
-        }
-
-        return tMin <= tMax;
-    }
+    private static bool ClipAxis(float origin, float direction, float half, ref float tMin, ref float tMax) =>
+        ClipSpan(origin, direction, -half, half, ref tMin, ref tMax);
 
     private static bool ClipSpan(float origin, float direction, float lo, float hi, ref float tMin, ref float tMax)
     {
