@@ -8,16 +8,27 @@ public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Exit code 1 when an error was logged, else 0.</summary>
+    /// <summary>Exit code 1 when an error was logged, 3 when another copy owns the data folder, else 0.</summary>
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         using var host = GameHost.Open(options, stderr);
+        if (host.FolderInUse)
+        {
+            return GameHost.FolderInUseExitCode;
+        }
+
         try
         {
             var game = host.StartGame(new SilentAudioBackend(), 1920, 1080);
             var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
             for (var i = 0; i < frames; i++)
             {
+                // A stop signal ends the run as a frame limit would: summary, save, "stopped".
+                if (host.StopRequested)
+                {
+                    break;
+                }
+
                 game.Step(FrameSeconds);
 
                 // An autopilot run has played its battle once the result panel is open.

@@ -34,7 +34,7 @@ internal sealed class GameWindow : IDisposable
     {
         var world = _game.World;
         var frames = 0L;
-        while (!Raylib.WindowShouldClose() && (frameLimit == null || frames < frameLimit))
+        while (!Raylib.WindowShouldClose() && !_host.StopRequested && (frameLimit == null || frames < frameLimit))
         {
             world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             _input.Fill(world.Input);
