@@ -66,6 +66,9 @@ public sealed class GameHost : IDisposable
     /// <summary>A stop signal (SIGTERM, SIGINT, SIGHUP) came: the frame loops end at the next frame, and the run saves and stops.</summary>
     public bool StopRequested => _stopRequested;
 
+    /// <summary>Raised with a short description for each write to disk the game makes (settings, analytics); for the frame timings.</summary>
+    public event Action<string>? DiskWrite;
+
     /// <summary>The message for a copy that finds its data folder taken.</summary>
     public string FolderInUseMessage =>
         $"Skyduel is already running with the data folder {Folders.DataDir}; only one copy may save into it. "
@@ -112,8 +115,10 @@ public sealed class GameHost : IDisposable
 
         var store = new JsonFileSettingsStore(Path.Combine(Folders.DataDir, SettingsFileName), Log);
         store.SaveFailed += OnSaveFailed;
-        _settings = SavingOff ? new UnsavedSettingsStore(store) : store;
-        var analytics = new JsonLinesAnalytics(Path.Combine(Folders.StateDir, AnalyticsFileName), Log);
+        _settings = new HostSettingsStore(store, SavingOff, () => DiskWrite?.Invoke("settings saved"));
+        var analytics = new ObservedAnalytics(
+            new JsonLinesAnalytics(Path.Combine(Folders.StateDir, AnalyticsFileName), Log),
+            name => DiskWrite?.Invoke("analytics event " + name));
         var world = new World(new WorldOptions
         {
             Seed = Seed,
@@ -203,8 +208,9 @@ public sealed class GameHost : IDisposable
         context.Cancel = true;
         if (!_stopRequested)
         {
-            _stopRequested = true;
+            // Said before the flag is set: once it is, the main thread may close the log.
             Log.Info($"Stop requested ({context.Signal}); saving and stopping at the next frame.");
+            _stopRequested = true;
         }
     }
 

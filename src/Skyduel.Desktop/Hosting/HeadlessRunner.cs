@@ -19,6 +19,7 @@ public static class HeadlessRunner
 
         try
         {
+            var timings = options.Timing ? Timed(host) : null;
             var game = host.StartGame(new SilentAudioBackend(), 1920, 1080);
             var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
             for (var i = 0; i < frames; i++)
@@ -29,7 +30,9 @@ public static class HeadlessRunner
                     break;
                 }
 
+                timings?.BeginFrame(game);
                 game.Step(FrameSeconds);
+                timings?.EndFrame(game);
 
                 // An autopilot run has played its battle once the result panel is open.
                 if (options.Autopilot && game.EndReason != null)
@@ -39,6 +42,10 @@ public static class HeadlessRunner
             }
 
             stdout.WriteLine(game.SummaryLine());
+            if (timings != null)
+            {
+                stdout.WriteLine(timings.Report());
+            }
         }
         catch (Exception e)
         {
@@ -47,5 +54,14 @@ public static class HeadlessRunner
         }
 
         return host.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    // Every log line goes to the log file as well, so it counts as a write.
+    private static FrameTimings Timed(GameHost host)
+    {
+        var timings = new FrameTimings((int)MathF.Round(1f / FrameSeconds));
+        host.DiskWrite += timings.Wrote;
+        host.Log.Written += (_, line) => timings.Wrote("log: " + (line.Length > 60 ? line[..60] + "..." : line));
+        return timings;
     }
 }

@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     /// <summary>Play with saving off: settings are read but never written, and the data folder is not claimed.</summary>
     public bool NoSave { get; init; }
 
+    /// <summary>A headless run also reports how long its frames took (see <c>FrameTimings</c>).</summary>
+    public bool Timing { get; init; }
+
     /// <summary>Lines for the log about the environment the run started in (ignored locale variables).</summary>
     public IReadOnlyList<string> StartupNotes { get; init; } = [];
 

@@ -59,6 +59,12 @@ public sealed class LaunchOptionsParser
             + "Lets a second copy run while another one owns the data folder.",
     };
 
+    private readonly Option<bool> _timing = new("--timing")
+    {
+        Description = "With --headless: after the summary, report the frames' wall-clock times: the first second, "
+            + "the rest, and the slowest later frames with what they wrote to disk.",
+    };
+
     private readonly RootCommand _root = new("Skyduel: a side-view aerial duel.");
 
     // "@file" arguments would otherwise be read as response files.
@@ -78,6 +84,11 @@ public sealed class LaunchOptionsParser
             {
                 r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
             }
+
+            if (r.GetValue(_timing) && !r.GetValue(_headless))
+            {
+                r.AddError("--timing reports on headless runs; add --headless.");
+            }
         });
 
         _root.Add(_headless);
@@ -88,6 +99,7 @@ public sealed class LaunchOptionsParser
         _root.Add(_autopilot);
         _root.Add(_mode);
         _root.Add(_noSave);
+        _root.Add(_timing);
     }
 
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, errors and usage to <paramref name="error"/>.</summary>
@@ -125,6 +137,7 @@ public sealed class LaunchOptionsParser
         DataDir = r.GetValue(_dataDir),
         Autopilot = r.GetValue(_autopilot),
         NoSave = r.GetValue(_noSave),
+        Timing = r.GetValue(_timing),
         Mode = r.GetValue(_mode) switch
         {
             "training" => BotMode.Training,

@@ -32,6 +32,7 @@ public sealed class LaunchOptionsParserTests
         { ["--screenshot", ""], "--screenshot needs a non-empty FILE" },
         { ["--headless", "--screenshot", "shot.png"], "cannot be combined with --headless" },
         { ["@args.rsp"], "@args.rsp" },
+        { ["--timing"], "--timing reports on headless runs; add --headless." },
     };
 
     [Theory]
