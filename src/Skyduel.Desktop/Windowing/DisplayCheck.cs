@@ -10,7 +10,7 @@ namespace Skyduel.Desktop.Windowing;
 /// back end; Wayland desktops serve it through XWayland's DISPLAY). The display is tried on this machine only: its
 /// socket, or TCP on loopback, then a real X connection. A display on another host is left for the window to try.
 /// </summary>
-public static partial class DisplayCheck
+public static class DisplayCheck
 {
     public const string NoDisplayMessage = "No display found: set DISPLAY, or run with --headless";
 
@@ -125,9 +125,9 @@ public static partial class DisplayCheck
         }
     }
 
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string displayName);
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern IntPtr XOpenDisplay(string displayName);
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
 }

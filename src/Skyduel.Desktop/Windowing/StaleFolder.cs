@@ -8,7 +8,7 @@ namespace Skyduel.Desktop.Windowing;
 /// Decides whether a temporary folder is ours to delete and deletes it without following links: it must be a real
 /// folder (not a link), owned by this user, named after a copy that is no longer running.
 /// </summary>
-internal static partial class StaleFolder
+internal static class StaleFolder
 {
     private const int AtFdCwd = -100;
     private const int AtSymlinkNoFollow = 0x100;
@@ -100,9 +100,9 @@ internal static partial class StaleFolder
         }
     }
 
-    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Statx(int directory, string path, int flags, uint mask, byte[] buffer);
+    [DllImport("libc", EntryPoint = "statx", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int Statx(int directory, string path, int flags, uint mask, [Out] byte[] buffer);
 
-    [LibraryImport("libc", EntryPoint = "geteuid")]
-    private static partial uint GetEffectiveUserId();
+    [DllImport("libc", EntryPoint = "geteuid")]
+    private static extern uint GetEffectiveUserId();
 }
