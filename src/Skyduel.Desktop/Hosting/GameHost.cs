@@ -94,6 +94,13 @@ public sealed class GameHost : IDisposable
 
         host.ClaimDataFolder();
         host.ListenForStopSignals();
+
+        // A copy that saves nothing records nothing either; one that is about to stop has nothing to record.
+        if (options.StartupProfile && !host.SavingOff && !host.FolderInUse)
+        {
+            StartupJitProfile.Start(host.Folders.StateDir, options.Headless);
+        }
+
         return host;
     }
 

@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>A headless run also reports how long its frames took (see <c>FrameTimings</c>).</summary>
     public bool Timing { get; init; }
 
+    /// <summary>Record and use the start-up compilation profile (the real program does; runs inside tests do not).</summary>
+    public bool StartupProfile { get; init; }
+
     /// <summary>Lines for the log about the environment the run started in (ignored locale variables).</summary>
     public IReadOnlyList<string> StartupNotes { get; init; } = [];
 
