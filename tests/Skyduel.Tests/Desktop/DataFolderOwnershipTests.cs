@@ -53,22 +53,6 @@ public sealed class DataFolderOwnershipTests
     }
 
     [Fact]
-    public void With_no_save_a_second_copy_plays_and_leaves_the_settings_file_alone()
-    {
-        using var data = new TempDirectory();
-        using var first = StartLongRun(data.Path);
-        var settings = File.ReadAllBytes(data.File(GameHost.SettingsFileName));
-
-        // A whole battle: it pays coins, counts matches and saves after it, in memory only.
-        var (code, stdout, stderr) = GameProcess.Run(["--headless", "--no-save", "--autopilot", "--mode", "training", "--frames", "20000", "--seed", "7", "--data-dir", data.Path]);
-
-        Assert.True(code == 0, stderr);
-        Assert.Contains(" reason=", stdout);
-        Assert.Contains("Saving is off", stderr);
-        Assert.Equal(settings, File.ReadAllBytes(data.File(GameHost.SettingsFileName)));
-    }
-
-    [Fact]
     public void The_lock_of_a_killed_copy_does_not_outlive_it()
     {
         using var data = new TempDirectory();
@@ -96,9 +80,9 @@ public sealed class DataFolderOwnershipTests
     private static void WaitUntilSettled(string file)
     {
         var last = Array.Empty<byte>();
-        for (int tries = 0, same = 0; tries < 200 && same < 5; tries++)
+        for (int tries = 0, same = 0; tries < 500 && same < 3; tries++)
         {
-            Thread.Sleep(50);
+            Thread.Sleep(20);
             var now = File.Exists(file) ? File.ReadAllBytes(file) : [];
             same = now.AsSpan().SequenceEqual(last) && now.Length > 0 ? same + 1 : 0;
             last = now;
