@@ -24,6 +24,8 @@ public sealed class FrameTimings
     private readonly List<SlowFrame> _worst = new(WorstKept + 1);
     private long _frameStart;
     private Counters _before;
+    private Counters _after;
+    private bool _counted;
     private long _frames;
     private long _firstSecondTicks;
     private long _restTicks;
@@ -50,7 +52,8 @@ public sealed class FrameTimings
     public void EndFrame(SkyduelGame game)
     {
         var ticks = Stopwatch.GetTimestamp() - _frameStart;
-        Counters.Of(game).Describe(_before, _did);
+        _after = Counters.Of(game);
+        _counted = true;
         Record(ticks);
     }
 
@@ -65,6 +68,7 @@ public sealed class FrameTimings
         {
             _writes.Clear();
             _did.Clear();
+            _counted = false;
         }
     }
 
@@ -92,6 +96,12 @@ public sealed class FrameTimings
 
         if (_worst.Count < WorstKept || ticks > _worst[^1].Ticks)
         {
+            // Told in words only for the slow frames, so a timed run allocates nothing in its ordinary frames.
+            if (_counted)
+            {
+                _after.Describe(_before, _did);
+            }
+
             var did = _did.Count == 0 ? "" : string.Join(", ", _did) + "; ";
             _worst.Add(new SlowFrame(frame, ticks, did + (_writes.Count == 0 ? "wrote nothing" : "wrote " + string.Join("; ", _writes))));
             _worst.Sort((a, b) => b.Ticks.CompareTo(a.Ticks));
