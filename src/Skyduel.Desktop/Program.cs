@@ -17,7 +17,7 @@ public static class Program
             return parsed.ExitCode;
         }
 
-        var options = parsed.Options! with { StartupNotes = localeNotes, StartupProfile = true };
+        var options = parsed.Options! with { StartupNotes = localeNotes, OwnsProcess = true };
 
         // Separate methods keep the windowed path, and with it the native library, out of headless runs.
         return options.Headless ? RunHeadless(options) : RunWindowed(options);

@@ -93,12 +93,15 @@ public sealed class GameHost : IDisposable
         }
 
         host.ClaimDataFolder();
-        host.ListenForStopSignals();
-
-        // A copy that saves nothing records nothing either; one that is about to stop has nothing to record.
-        if (options.StartupProfile && !host.SavingOff && !host.FolderInUse)
+        if (options.OwnsProcess)
         {
-            StartupJitProfile.Start(host.Folders.StateDir, options.Headless);
+            host.ListenForStopSignals();
+
+            // A copy that saves nothing records nothing either; one that is about to stop has nothing to record.
+            if (!host.SavingOff && !host.FolderInUse)
+            {
+                StartupJitProfile.Start(host.Folders.StateDir, options.Headless);
+            }
         }
 
         return host;

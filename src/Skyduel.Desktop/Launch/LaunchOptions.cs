@@ -32,8 +32,11 @@ public sealed record LaunchOptions
     /// <summary>A headless run also reports how long its frames took (see <c>FrameTimings</c>).</summary>
     public bool Timing { get; init; }
 
-    /// <summary>Record and use the start-up compilation profile (the real program does; runs inside tests do not).</summary>
-    public bool StartupProfile { get; init; }
+    /// <summary>
+    /// The run has the process to itself, as the real program does (a run inside the tests does not): it listens for
+    /// stop signals and records the start-up compilation profile.
+    /// </summary>
+    public bool OwnsProcess { get; init; }
 
     /// <summary>Lines for the log about the environment the run started in (ignored locale variables).</summary>
     public IReadOnlyList<string> StartupNotes { get; init; } = [];

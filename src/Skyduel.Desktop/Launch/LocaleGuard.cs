@@ -21,6 +21,14 @@ public static class LocaleGuard
     public static IReadOnlyList<string> Apply()
     {
         var notes = new List<string>();
+
+        // Windows takes neither its culture nor its console encoding from these variables, and its interface
+        // language may differ from its formats: nothing to guard there.
+        if (OperatingSystem.IsWindows())
+        {
+            return notes;
+        }
+
         try
         {
             // While the culture is being found, an error message must not need that same culture.
