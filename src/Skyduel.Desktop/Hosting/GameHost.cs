@@ -107,9 +107,6 @@ public sealed class GameHost : IDisposable
         return host;
     }
 
-    /// <summary>Asks the frame loop to end at the next frame, as closing the window does.</summary>
-    public void RequestStop() => _stopRequested = true;
-
     /// <summary>Creates the world at the given screen size and installs the game into it.</summary>
     public SkyduelGame StartGame(IAudioBackend audio, int screenWidth, int screenHeight)
     {
