@@ -43,7 +43,7 @@ rm -rf "$data" "$data"-*
 # Headless battles flown by the autopilot: each must reach its result panel without an error.
 for mode in training tournament; do
   note "headless $mode battle flown by the autopilot"
-  if "$game" --headless --autopilot --mode "$mode" --frames 20000 --seed 7 --data-dir "$data-$mode" >"$out/headless-$mode.log" 2>"$out/headless-$mode.err" \
+  if "$game" --headless --autopilot --mode "$mode" --frames 20000 --seed 7 --timing --data-dir "$data-$mode" >"$out/headless-$mode.log" 2>"$out/headless-$mode.err" \
      && grep -q ' reason=' "$out/headless-$mode.log"; then
     cat "$out/headless-$mode.log"
     passed=$((passed + 1))

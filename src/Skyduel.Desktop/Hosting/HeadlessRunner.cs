@@ -8,17 +8,31 @@ public static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>Exit code 1 when an error was logged, else 0.</summary>
+    /// <summary>Exit code 1 when an error was logged, 3 when another copy owns the data folder, else 0.</summary>
     public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr)
     {
         using var host = GameHost.Open(options, stderr);
+        if (host.FolderInUse)
+        {
+            return GameHost.FolderInUseExitCode;
+        }
+
         try
         {
+            var timings = options.Timing ? Timed(host) : null;
             var game = host.StartGame(new SilentAudioBackend(), 1920, 1080);
             var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
             for (var i = 0; i < frames; i++)
             {
+                // A stop signal, or the game's own Quit, ends the run as a frame limit would: summary, save, "stopped".
+                if (host.StopRequested || game.World.QuitRequested)
+                {
+                    break;
+                }
+
+                timings?.BeginFrame(game);
                 game.Step(FrameSeconds);
+                timings?.EndFrame(game);
 
                 // An autopilot run has played its battle once the result panel has paid it and saved the result.
                 if (options.Autopilot && game.ResultRecorded)
@@ -28,6 +42,10 @@ public static class HeadlessRunner
             }
 
             stdout.WriteLine(game.SummaryLine());
+            if (timings != null)
+            {
+                stdout.WriteLine(timings.Report());
+            }
         }
         catch (Exception e)
         {
@@ -36,5 +54,14 @@ public static class HeadlessRunner
         }
 
         return host.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    // Every log line goes to the log file as well, so it counts as a write.
+    private static FrameTimings Timed(GameHost host)
+    {
+        var timings = new FrameTimings((int)MathF.Round(1f / FrameSeconds));
+        host.DiskWrite += timings.Wrote;
+        host.Log.Written += (_, line) => timings.Wrote("log: " + (line.Length > 60 ? line[..60] + "..." : line));
+        return timings;
     }
 }

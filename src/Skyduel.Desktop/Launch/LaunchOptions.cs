@@ -29,6 +29,21 @@ public sealed record LaunchOptions
     /// <summary>The battle kind chosen on the command line; null leaves the choice to the start screen.</summary>
     public BotMode? Mode { get; init; }
 
+    /// <summary>Play with saving off: settings are read but never written, and the data folder is not claimed.</summary>
+    public bool NoSave { get; init; }
+
+    /// <summary>A headless run also reports how long its frames took (see <c>FrameTimings</c>).</summary>
+    public bool Timing { get; init; }
+
+    /// <summary>
+    /// The run has the process to itself, as the real program does (a run inside the tests does not): it listens for
+    /// stop signals and records the start-up compilation profile.
+    /// </summary>
+    public bool OwnsProcess { get; init; }
+
+    /// <summary>Lines for the log about the environment the run started in (ignored locale variables).</summary>
+    public IReadOnlyList<string> StartupNotes { get; init; } = [];
+
     /// <summary>Frames after which the run stops; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 }

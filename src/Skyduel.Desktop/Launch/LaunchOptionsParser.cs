@@ -32,7 +32,7 @@ public sealed class LaunchOptionsParser
 
     private readonly Option<string?> _screenshot = new("--screenshot")
     {
-        Description = "Save the window's picture as a PNG file when the run stops.",
+        Description = "Save the window's picture as a PNG file (its name ends in .png) when the run stops.",
         HelpName = "FILE",
     };
 
@@ -53,6 +53,18 @@ public sealed class LaunchOptionsParser
         HelpName = "training|tournament",
     };
 
+    private readonly Option<bool> _noSave = new("--no-save")
+    {
+        Description = "Play with saving off: progress and settings are kept in memory only, nothing is written to the data folder. "
+            + "Lets a second copy run while another one owns the data folder.",
+    };
+
+    private readonly Option<bool> _timing = new("--timing")
+    {
+        Description = "With --headless: after the summary, report the frames' wall-clock times: the first second, "
+            + "the rest, and the slowest later frames with what they wrote to disk.",
+    };
+
     private readonly RootCommand _root = new("Skyduel: a side-view aerial duel.");
 
     // "@file" arguments would otherwise be read as response files.
@@ -63,6 +75,7 @@ public sealed class LaunchOptionsParser
         _frames.CustomParser = r => ParseWholeNumber(r, _frames.Name, minimum: 1);
         _seed.CustomParser = r => ParseWholeNumber(r, _seed.Name, minimum: int.MinValue);
         _screenshot.Validators.Add(r => RequireText(r, _screenshot));
+        _screenshot.Validators.Add(RequirePngName);
         _dataDir.Validators.Add(r => RequireText(r, _dataDir));
         _mode.AcceptOnlyFromAmong("training", "tournament");
         _root.Validators.Add(r =>
@@ -70,6 +83,11 @@ public sealed class LaunchOptionsParser
             if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
             {
                 r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+            }
+
+            if (r.GetValue(_timing) && !r.GetValue(_headless))
+            {
+                r.AddError("--timing reports on headless runs; add --headless.");
             }
         });
 
@@ -80,6 +98,8 @@ public sealed class LaunchOptionsParser
         _root.Add(_dataDir);
         _root.Add(_autopilot);
         _root.Add(_mode);
+        _root.Add(_noSave);
+        _root.Add(_timing);
     }
 
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, errors and usage to <paramref name="error"/>.</summary>
@@ -116,6 +136,8 @@ public sealed class LaunchOptionsParser
         ScreenshotPath = r.GetValue(_screenshot),
         DataDir = r.GetValue(_dataDir),
         Autopilot = r.GetValue(_autopilot),
+        NoSave = r.GetValue(_noSave),
+        Timing = r.GetValue(_timing),
         Mode = r.GetValue(_mode) switch
         {
             "training" => BotMode.Training,
@@ -129,7 +151,10 @@ public sealed class LaunchOptionsParser
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
-            result.AddError($"{optionName} needs a whole number, not '{text}'.");
+            // A whole number too large for the game is told apart from one that is not a number at all.
+            result.AddError(System.Numerics.BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+                ? $"{optionName} {text} is out of range: it must be between {minimum} and {int.MaxValue}."
+                : $"{optionName} needs a whole number, not '{text}'.");
             return null;
         }
 
@@ -140,6 +165,16 @@ public sealed class LaunchOptionsParser
         }
 
         return value;
+    }
+
+    // The picture is always encoded as PNG; a name that promises another format would be a lie.
+    private static void RequirePngName(OptionResult result)
+    {
+        var path = result.GetValueOrDefault<string?>();
+        if (!string.IsNullOrWhiteSpace(path) && !string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+        {
+            result.AddError($"--screenshot saves PNG pictures: the file name must end in .png, not '{Path.GetFileName(path)}'.");
+        }
     }
 
     private static void RequireText(OptionResult result, Option<string?> option)

@@ -44,7 +44,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(0);
         Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         _input.Sample(world.Input);
-        while (!_closeRequested && !Raylib.WindowShouldClose() && !world.QuitRequested && (frameLimit == null || frames < frameLimit))
+        while (!_closeRequested && !Raylib.WindowShouldClose() && !world.QuitRequested && !_host.StopRequested && (frameLimit == null || frames < frameLimit))
         {
             world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var toggleFullscreen = _input.WasPressed(Key.F11);

@@ -12,12 +12,12 @@ public static class WindowedRunner
     public const int StartWidth = 1280;
     public const int StartHeight = 720;
 
-    /// <summary>Exit code 1 without a display or when an error was logged, else 0.</summary>
+    /// <summary>Exit code 1 without a display or when an error was logged, 3 when another copy owns the data folder, else 0.</summary>
     public static int Run(LaunchOptions options, TextWriter stderr)
     {
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            stderr.WriteLine(DisplayCheck.NoDisplayMessage);
+            stderr.WriteLine(noDisplay);
             return 1;
         }
 
@@ -29,6 +29,11 @@ public static class WindowedRunner
         {
             host.Log.Error("The window could not be opened (no usable OpenGL display); try --headless.");
             return 1;
+        }
+
+        if (host.FolderInUse)
+        {
+            return ShowFolderInUse(host, options);
         }
 
         RaylibAudioBackend? audio = null;
@@ -54,5 +59,26 @@ public static class WindowedRunner
         }
 
         return host.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    // The player started a second copy by mistake more often than not: say so in a window, not only on stderr.
+    private static int ShowFolderInUse(GameHost host, LaunchOptions options)
+    {
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            using var window = new FolderInUseWindow(host);
+            window.Run(options.FrameLimit, options.ScreenshotPath);
+        }
+        catch (Exception e)
+        {
+            host.Log.Exception(e, "The message about the data folder could not be shown");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+
+        return GameHost.FolderInUseExitCode;
     }
 }

@@ -20,7 +20,7 @@ public static class MapBuilder
     {
         try
         {
-            return JsonSerializer.Deserialize<MapData>(json) ?? throw new FormatException($"{sourceName} is empty.");
+            return JsonSerializer.Deserialize(json, MapJsonContext.Default.MapData) ?? throw new FormatException($"{sourceName} is empty.");
         }
         catch (JsonException e)
         {

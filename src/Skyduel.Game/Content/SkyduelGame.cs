@@ -1,5 +1,6 @@
 using Skyduel.Battle;
 using Skyduel.Managers;
+using Skyduel.Menu;
 using Skyduel.Network;
 using Skyduel.Platform;
 
@@ -36,6 +37,8 @@ public sealed class SkyduelGame
 
     public GameLaunch Launch { get; private set; } = new();
 
+    private NoticeBanner? Notices { get; set; }
+
     public static SkyduelGame Install(World world, GameServices services, GameLaunch? launch = null)
     {
         var game = new SkyduelGame(world, services) { Launch = launch ?? new GameLaunch() };
@@ -64,6 +67,16 @@ public sealed class SkyduelGame
 
         world.Scenes.LoadScene(MENU_SCENE);
         return game;
+    }
+
+    /// <summary>
+    /// Tells the player something for a few seconds, over whatever screen is up; <paramref name="key"/> is a
+    /// translation key. The same notice is not queued twice.
+    /// </summary>
+    public void ShowNotice(string key)
+    {
+        Notices ??= NoticeBanner.Create(World);
+        Notices.Show(key);
     }
 
     /// <summary>Steps the world one frame.</summary>

@@ -54,6 +54,22 @@ public sealed class HeadlessRunnerTests
         Assert.StartsWith("frames=10 ", stdout.ToString());
     }
 
+    [Fact]
+    public void Timing_adds_a_report_of_the_frames_after_the_summary()
+    {
+        using var data = new TempDirectory();
+        var stdout = new StringWriter();
+
+        var code = HeadlessRunner.Run(new LaunchOptions { Headless = true, Frames = 120, Seed = 3, DataDir = data.Path, Timing = true }, stdout, new StringWriter());
+
+        Assert.Equal(0, code);
+        var lines = stdout.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.StartsWith("frames=120 ", lines[0]);
+        Assert.StartsWith("timing: frames=120 ", lines[1]);
+        Assert.StartsWith("timing: slowest after the first second: ", lines[2]);
+    }
+
     private static List<string> NativeModules()
     {
         var names = new List<string>();

@@ -11,6 +11,7 @@ public sealed class LaunchOptionsParserTests
         { ["--headless", "--frames", "600", "--seed", "7"], true, 600, 600, 7, null, null },
         { ["--frames", "120", "--screenshot", "/tmp/a b.png", "--data-dir", "run data"], false, 120, 120, null, "/tmp/a b.png", "run data" },
         { ["--seed", "-5", "--frames=1"], false, 1, 1, -5, null, null },
+        { ["--screenshot", "SHOT.PNG"], false, null, null, null, "SHOT.PNG", null },
     };
 
     public static TheoryData<string[], string> BadCommandLines => new()
@@ -20,13 +21,18 @@ public sealed class LaunchOptionsParserTests
         { ["--frames", "abc"], "--frames needs a whole number, not 'abc'" },
         { ["--frames", "0"], "--frames must be at least 1" },
         { ["--frames", "-3"], "--frames must be at least 1" },
-        { ["--frames", "99999999999"], "--frames needs a whole number" },
+        { ["--frames", "99999999999"], "--frames 99999999999 is out of range: it must be between 1 and 2147483647." },
+        { ["--seed", "-99999999999"], "--seed -99999999999 is out of range" },
+        { ["--frames", "1e5"], "--frames needs a whole number, not '1e5'" },
+        { ["--screenshot", "shot.jpg"], "the file name must end in .png, not 'shot.jpg'" },
+        { ["--screenshot", "/tmp/shot"], "the file name must end in .png, not 'shot'" },
         { ["--frames"], "--frames" },
         { ["--seed", "1.5"], "--seed needs a whole number, not '1.5'" },
         { ["--data-dir", "  "], "--data-dir needs a non-empty DIR" },
         { ["--screenshot", ""], "--screenshot needs a non-empty FILE" },
         { ["--headless", "--screenshot", "shot.png"], "cannot be combined with --headless" },
         { ["@args.rsp"], "@args.rsp" },
+        { ["--timing"], "--timing reports on headless runs; add --headless." },
     };
 
     [Theory]
@@ -56,6 +62,15 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal("", output);
     }
 
+    [Fact]
+    public void No_save_turns_saving_off()
+    {
+        var (result, _, error) = Parse(["--no-save", "--headless"]);
+
+        Assert.Equal("", error);
+        Assert.True(result.Options!.NoSave);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -65,7 +80,7 @@ public sealed class LaunchOptionsParserTests
 
         Assert.False(result.ShouldRun);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames <N>", "--seed <N>", "--screenshot <FILE>", "--data-dir <DIR>" })
+        foreach (var option in new[] { "--headless", "--frames <N>", "--seed <N>", "--screenshot <FILE>", "--data-dir <DIR>", "--no-save" })
         {
             Assert.Contains(option, output);
         }

@@ -23,7 +23,7 @@ public sealed class BattleEndSaveTests
         using var data = new TempDirectory();
         var host = GameHost.Open(new LaunchOptions { Headless = true, Autopilot = true, Mode = BotMode.Training, Seed = 7, DataDir = data.Path }, TextWriter.Null);
         var game = host.StartGame(new SilentAudioBackend(), 1920, 1080);
-        var settings = Assert.IsType<JsonFileSettingsStore>(game.World.Settings);
+        var settings = Assert.IsType<JsonFileSettingsStore>(Assert.IsType<HostSettingsStore>(game.World.Settings).Durable);
         var writesAt = new List<string>();
         var frames = 0;
         for (; frames < FRAME_LIMIT && !game.ResultRecorded; frames++)
