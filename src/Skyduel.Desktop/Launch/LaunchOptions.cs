@@ -26,6 +26,12 @@ public sealed record LaunchOptions
     /// <summary>The battle kind chosen on the command line; null leaves the choice to the start screen.</summary>
     public BotMode? Mode { get; init; }
 
+    /// <summary>Frames a windowed run is held to each second.</summary>
+    public const int DefaultTargetFps = 60;
+
+    /// <summary>The <c>--fps</c> value: the windowed frame cap, 0 for none (measuring how fast frames can go).</summary>
+    public int TargetFps { get; init; } = DefaultTargetFps;
+
     /// <summary>Frames after which the run stops; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 }

@@ -23,7 +23,9 @@ public static class WindowedRunner
 
         using var host = GameHost.Open(options, stderr);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: point-filtered pixel art gains nothing from it, and software GL pays for it on every pixel.
+        // An uncapped run asks for no vertical sync either, so it measures how fast frames really go.
+        Raylib.SetConfigFlags(options.TargetFps > 0 ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         using var nativeScreenshots = NativeScreenshotFolder.InitWindow(StartWidth, StartHeight, "Skyduel");
         if (!Raylib.IsWindowReady())
         {
@@ -35,7 +37,7 @@ public static class WindowedRunner
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(options.TargetFps);
             Raylib.SetWindowMinSize(320, 180);
             audio = RaylibAudioBackend.TryCreate(host.Log);
             var game = host.StartGame(audio ?? (IAudioBackend)new RecordingAudioBackend(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
