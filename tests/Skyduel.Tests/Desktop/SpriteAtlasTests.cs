@@ -78,6 +78,23 @@ public sealed class SpriteAtlasTests
         }
     }
 
+    [Theory]
+    [InlineData(1e-4f)]
+    [InlineData(-1e-4f)]
+    public void A_pixel_centre_on_a_texel_edge_reads_the_same_texel_whichever_way_rounding_leans(float rounding)
+    {
+        var sprites = GameSprites();
+        var atlas = new SpriteAtlas(sprites, _log);
+        var hills = sprites.Single(s => s.Name == "hills");
+        atlas.TryGet(hills, out var region);
+
+        // Rows 4 and 5 of the hills meet at v = 5/24 of the picture; the tie must not depend on the rounding.
+        var u = region.At(0.5f / hills.PixelWidth, 0f).X;
+        var v = region.At(0f, 5f / hills.PixelHeight).Y + rounding / atlas.Height;
+
+        Assert.Equal(SpritePixel(hills, 0, 5), Nearest(atlas, u, v));
+    }
+
     [Fact]
     public void Solid_shapes_read_white_wherever_they_sample()
     {
