@@ -40,8 +40,6 @@ public sealed class FrameStats
     /// <summary>Frames that came more than <see cref="SlowFrameMilliseconds"/> after the one before.</summary>
     public int SlowFrames => _slow;
 
-    public int MaxBatches => _maxBatches;
-
     /// <summary>Notes a frame drawn at <paramref name="timestamp"/> (stopwatch ticks) with its batch counts.</summary>
     public void Frame(long timestamp, int batches, int rendererDrawCalls)
     {

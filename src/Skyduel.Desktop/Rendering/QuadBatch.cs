@@ -16,9 +16,6 @@ public sealed class QuadBatch(IQuadSink sink)
     /// <summary>Draw calls this frame: runs of quads that share a texture.</summary>
     public int Batches { get; private set; }
 
-    /// <summary>Texture changes this frame after the first texture.</summary>
-    public int TextureSwitches => Math.Max(0, Batches - 1);
-
     public int Quads { get; private set; }
 
     public void BeginFrame()

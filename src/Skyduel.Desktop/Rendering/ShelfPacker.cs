@@ -13,9 +13,6 @@ public sealed class ShelfPacker(int width, int height)
 
     public int Height { get; } = height;
 
-    /// <summary>How far down the rows reach so far.</summary>
-    public int UsedHeight => _bottom;
-
     public bool TryPlace(int w, int h, out int x, out int y)
     {
         x = y = 0;

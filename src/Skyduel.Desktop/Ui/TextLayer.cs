@@ -17,11 +17,6 @@ public sealed class TextLayer(uint fontTexture)
     private Vector4 _open;
     private bool _hasOpen;
 
-    /// <summary>Texts waiting to be drawn.</summary>
-    public int PendingTexts => _textBounds.Count;
-
-    public int PendingGlyphs => _glyphs.Count;
-
     /// <summary>Starts a text; its glyphs' box is what <see cref="Overlaps"/> tests.</summary>
     public void BeginText() => _hasOpen = false;
 
