@@ -44,6 +44,12 @@ public sealed record LaunchOptions
     /// <summary>Lines for the log about the environment the run started in (ignored locale variables).</summary>
     public IReadOnlyList<string> StartupNotes { get; init; } = [];
 
+    /// <summary>Frames a windowed run is held to each second.</summary>
+    public const int DefaultTargetFps = 60;
+
+    /// <summary>The <c>--fps</c> value: the windowed frame cap, 0 for none (measuring how fast frames can go).</summary>
+    public int TargetFps { get; init; } = DefaultTargetFps;
+
     /// <summary>Frames after which the run stops; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 }

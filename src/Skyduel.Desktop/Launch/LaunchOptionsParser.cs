@@ -65,6 +65,12 @@ public sealed class LaunchOptionsParser
             + "the rest, and the slowest later frames with what they wrote to disk.",
     };
 
+    private readonly Option<int?> _fps = new("--fps")
+    {
+        Description = $"Hold the window to N frames a second ({LaunchOptions.DefaultTargetFps} when not given); 0 draws as fast as it can.",
+        HelpName = "N",
+    };
+
     private readonly RootCommand _root = new("Skyduel: a side-view aerial duel.");
 
     // "@file" arguments would otherwise be read as response files.
@@ -78,6 +84,7 @@ public sealed class LaunchOptionsParser
         _screenshot.Validators.Add(RequirePngName);
         _dataDir.Validators.Add(r => RequireText(r, _dataDir));
         _mode.AcceptOnlyFromAmong("training", "tournament");
+        _fps.CustomParser = r => ParseWholeNumber(r, _fps.Name, minimum: 0);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
@@ -100,6 +107,7 @@ public sealed class LaunchOptionsParser
         _root.Add(_mode);
         _root.Add(_noSave);
         _root.Add(_timing);
+        _root.Add(_fps);
     }
 
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, errors and usage to <paramref name="error"/>.</summary>
@@ -144,6 +152,7 @@ public sealed class LaunchOptionsParser
             "tournament" => BotMode.Tournament,
             _ => null,
         },
+        TargetFps = r.GetValue(_fps) ?? LaunchOptions.DefaultTargetFps,
     };
 
     private static int? ParseWholeNumber(ArgumentResult result, string optionName, int minimum)

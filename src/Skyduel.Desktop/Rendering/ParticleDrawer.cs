@@ -1,20 +1,18 @@
 using System.Numerics;
-using Raylib_cs;
-using Skyduel.Engine;
 using Skyduel.Engine.Rendering;
 
 namespace Skyduel.Desktop.Rendering;
 
 /// <summary>Draws an emitter's live particles, each as its sprite or as a soft square, skipping those out of view.</summary>
-internal sealed class ParticleDrawer(TextureCache textures)
+internal sealed class ParticleDrawer(SpriteAtlas atlas, QuadBatch batch)
 {
     public void Draw(ParticleEmitter emitter, Engine.World world, in ViewMapping view)
     {
-        var texture = textures.SoftSquare.Id;
+        var uv = atlas.SoftSquare.Uv;
         var aspect = 1f;
         if (emitter.SpriteName != null && world.Sprites.TryGet(emitter.SpriteName, out var sprite))
         {
-            texture = textures.TryGet(sprite, out var t) ? t.Id : Primitives.WhiteTexture;
+            uv = atlas.TryGet(sprite, out var region) ? region.Uv : atlas.SolidUv;
             aspect = sprite.Height > 0f ? sprite.Width / sprite.Height : 1f;
         }
 
@@ -39,13 +37,13 @@ internal sealed class ParticleDrawer(TextureCache textures)
             }
 
             var quad = WorldQuad.Place(p.Position, p.Rotation, Vector2.One, -half, half);
-            Primitives.Quad(
-                texture,
+            batch.Quad(
+                atlas.TextureId,
                 view.ToScreen(quad.TopLeft),
                 view.ToScreen(quad.BottomLeft),
                 view.ToScreen(quad.BottomRight),
                 view.ToScreen(quad.TopRight),
-                new Vector4(0f, 0f, 1f, 1f),
+                uv,
                 color);
         }
     }

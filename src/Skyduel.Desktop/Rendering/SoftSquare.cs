@@ -1,9 +1,12 @@
 namespace Skyduel.Desktop.Rendering;
 
-/// <summary>The picture of a particle that has no sprite: white, opaque in the middle, fading toward the edges.</summary>
+/// <summary>
+/// The picture of a particle that has no sprite: white, opaque in the middle, fading toward the edges. Drawn
+/// from the point-filtered atlas, so it is made large enough that its fade stays smooth at particle sizes.
+/// </summary>
 public static class SoftSquare
 {
-    public const int Size = 16;
+    public const int Size = 64;
 
     public static byte[] Pixels()
     {

@@ -4,7 +4,7 @@ using Skyduel.Engine.Rendering;
 namespace Skyduel.Desktop.Rendering;
 
 /// <summary>Draws one sprite renderer from its world corners: rotation, scale and mirroring all come with the corners.</summary>
-internal sealed class SpriteDrawer(TextureCache textures)
+internal sealed class SpriteDrawer(SpriteAtlas atlas, QuadBatch batch)
 {
     public void Draw(SpriteRenderer renderer, in WorldQuad quad, in ViewMapping view)
     {
@@ -15,21 +15,27 @@ internal sealed class SpriteDrawer(TextureCache textures)
             return;
         }
 
-        var texture = textures.TryGet(sprite, out var t) ? t.Id : Primitives.WhiteTexture;
-        var uv = renderer.DrawMode == SpriteDrawMode.Tile ? TileCoordinates(renderer.LocalSize, sprite) : new Vector4(0f, 0f, 1f, 1f);
-        Primitives.Quad(
-            texture,
+        var textured = atlas.TryGet(sprite, out var region);
+        if (textured && renderer.DrawMode == SpriteDrawMode.Tile)
+        {
+            TileDrawer.Draw(batch, atlas.TextureId, region, quad, TileCoordinates(renderer.LocalSize, sprite), view, color);
+            return;
+        }
+
+        batch.Quad(
+            atlas.TextureId,
             view.ToScreen(quad.TopLeft),
             view.ToScreen(quad.BottomLeft),
             view.ToScreen(quad.BottomRight),
             view.ToScreen(quad.TopRight),
-            uv,
+            textured ? region.Uv : atlas.SolidUv,
             color);
     }
 
     /// <summary>
-    /// Texture coordinates that repeat the sprite at its own size, the grid placed so that one whole tile sits
-    /// where the sprite would be drawn alone (a top-pivoted ground strip keeps its top edge whole).
+    /// The tile grid over the drawn quad, in tiles (one tile is the sprite at its own size): (u0, v0) at the
+    /// quad's top-left, (u1, v1) at its bottom-right, placed so that one whole tile sits where the sprite would
+    /// be drawn alone (a top-pivoted ground strip keeps its top edge whole).
     /// </summary>
     public static Vector4 TileCoordinates(Vector2 drawSize, Sprite sprite)
     {

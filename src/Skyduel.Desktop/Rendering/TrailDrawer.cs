@@ -7,9 +7,9 @@ namespace Skyduel.Desktop.Rendering;
 /// Draws a trail as a strip through its points: the newest point at the start width and colour, the oldest at
 /// the end ones.
 /// </summary>
-internal static class TrailDrawer
+internal sealed class TrailDrawer(SpriteAtlas atlas, QuadBatch batch)
 {
-    public static void Draw(TrailRenderer trail, in ViewMapping view)
+    public void Draw(TrailRenderer trail, in ViewMapping view)
     {
         var count = trail.PointCount;
         if (count < 2)
@@ -40,7 +40,7 @@ internal static class TrailDrawer
             var right = current - normal * halfWidth;
             if (i > 0 && (colorPrev.A > 0 || color.A > 0))
             {
-                Primitives.GradientQuad(leftPrev, rightPrev, right, left, colorPrev, color);
+                batch.GradientQuad(atlas.TextureId, atlas.WhiteUv, leftPrev, rightPrev, right, left, colorPrev, color);
             }
 
             leftPrev = left;

@@ -8,9 +8,10 @@ namespace Skyduel.Desktop.Ui;
 
 /// <summary>
 /// Draws a UI text in its rectangle: lines split at '\n', each aligned on its own, the block centred vertically,
-/// colours from the text's tags, and an optional dark outline. Reuses its buffers: nothing is allocated per frame.
+/// colours from the text's tags, and an optional dark outline. The glyphs go to a <see cref="TextLayer"/>, which
+/// draws them later in one batch. Reuses its buffers: nothing is allocated per frame.
 /// </summary>
-internal sealed class TextDrawer(GameFont font)
+internal sealed class TextDrawer(GameFont font, TextLayer layer)
 {
     private const float OutlinePixels = 2f;
     private const float LineSpacing = 1.1f;
@@ -32,6 +33,7 @@ internal sealed class TextDrawer(GameFont font)
         MeasureLines(text, scale);
         var lineHeight = pixelSize * LineSpacing;
         var top = area.Y + (area.Height - (pixelSize + lineHeight * (_lineWidths.Count - 1))) * 0.5f;
+        layer.BeginText();
         if (outline)
         {
             var dark = new Color4(0.06f, 0.06f, 0.08f);
@@ -42,6 +44,7 @@ internal sealed class TextDrawer(GameFont font)
         }
 
         DrawGlyphs(text, area, top, lineHeight, scale, align, Vector2.Zero, null);
+        layer.EndText();
     }
 
     private void MeasureLines(string text, float scale)
@@ -90,9 +93,9 @@ internal sealed class TextDrawer(GameFont font)
                 }
 
                 var index = font.IndexOf(codepoint);
-                if (color.A > 0)
+                if (color.A > 0 && font.TryPlace(index, pen, scale, out var min, out var max, out var uv))
                 {
-                    font.Draw(index, pen, scale, color);
+                    layer.Add(min, max, uv, color);
                 }
 
                 pen.X += font.Advance(index, scale);

@@ -1,26 +1,33 @@
 using System.Numerics;
-using Raylib_cs;
 using Skyduel.Desktop.Rendering;
 using Skyduel.Engine;
 using Skyduel.Engine.UI;
 
 namespace Skyduel.Desktop.Ui;
 
-/// <summary>Draws the UI tree over the world, back to front: each object's image, then its text.</summary>
+/// <summary>
+/// Draws the UI tree over the world, back to front: each object's image, then its text. Images come from the
+/// atlas, in the world's batch; texts wait in a <see cref="TextLayer"/> and go out together at the end (or
+/// earlier, when an image is about to cover one), so a frame needs one more batch for all its text.
+/// </summary>
 public sealed class UiRenderer
 {
     /// <summary>Corner radius of rounded images, canvas units.</summary>
     private const float CornerRadius = 16f;
 
-    private readonly TextureCache _textures;
+    private readonly SpriteAtlas _atlas;
+    private readonly QuadBatch _batch;
+    private readonly TextLayer _textLayer;
     private readonly TextDrawer _text;
     private readonly List<GameObject> _order = new(256);
-    private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
+    private readonly Vector2[] _fan = new Vector2[Math.Max(RadialFill.MaxPoints, RoundedRectangle.MaxPoints)];
 
-    public UiRenderer(TextureCache textures, GameFont font)
+    public UiRenderer(SpriteAtlas atlas, QuadBatch batch, GameFont font)
     {
-        _textures = textures;
-        _text = new TextDrawer(font);
+        _atlas = atlas;
+        _batch = batch;
+        _textLayer = new TextLayer(font.TextureId);
+        _text = new TextDrawer(font, _textLayer);
     }
 
     public void Draw(World world)
@@ -56,6 +63,8 @@ public sealed class UiRenderer
                 _text.Draw(text.Text, area, text.FontSize * scale * MathF.Abs(rect.Scale.Y), text.Align, text.Color, text.Outline);
             }
         }
+
+        _textLayer.Flush(_batch);
     }
 
     private void DrawImage(UiImage image, UiRectF area, float scale)
@@ -66,43 +75,44 @@ public sealed class UiRenderer
             return;
         }
 
-        var hasTexture = false;
-        var texture = default(Texture2D);
-        if (image.Sprite != null)
+        if (_textLayer.Overlaps(area))
         {
-            hasTexture = _textures.TryGet(image.Sprite, out texture);
+            _textLayer.Flush(_batch);
         }
 
+        var texture = _atlas.TextureId;
+        var textured = false;
+        var region = default(AtlasRegion);
+        if (image.Sprite != null)
+        {
+            textured = _atlas.TryGet(image.Sprite, out region);
+        }
+
+        var uv = textured ? region.Uv : _atlas.SolidUv;
+        var box = new Vector4(area.X, area.Y, area.Width, area.Height);
         var fill = image.FillAmount;
         if (fill < 1f || float.IsNaN(fill))
         {
             var count = RadialFill.Build(area, image.Shape, fill, _fan);
-            Primitives.Fan(hasTexture ? texture.Id : Primitives.WhiteTexture, _fan.AsSpan(0, count), new Vector4(area.X, area.Y, area.Width, area.Height), color);
+            _batch.Fan(texture, _fan.AsSpan(0, count), box, uv, color);
             return;
         }
 
         var topLeft = new Vector2(area.X, area.Y);
         var bottomRight = new Vector2(area.X + area.Width, area.Y + area.Height);
-        if (hasTexture)
+        if (!textured && image.Shape == UiShape.Rounded)
         {
-            Primitives.Quad(texture.Id, topLeft, new Vector2(topLeft.X, bottomRight.Y), bottomRight, new Vector2(bottomRight.X, topLeft.Y), new Vector4(0f, 0f, 1f, 1f), color);
-            return;
+            var count = RoundedRectangle.Build(area, CornerRadius * scale, _fan);
+            _batch.Fan(texture, _fan.AsSpan(0, count), box, uv, color);
         }
-
-        switch (image.Shape)
+        else if (!textured && image.Shape == UiShape.Circle)
         {
-            case UiShape.Rounded:
-                var shorter = MathF.Min(area.Width, area.Height);
-                var roundness = MathF.Min(1f, 2f * CornerRadius * scale / shorter);
-                Raylib.DrawRectangleRounded(new Rectangle(area.X, area.Y, area.Width, area.Height), roundness, 8, color);
-                break;
-            case UiShape.Circle:
-                var count = RadialFill.Build(area, UiShape.Circle, 1f, _fan);
-                Primitives.Fan(Primitives.WhiteTexture, _fan.AsSpan(0, count), default, color);
-                break;
-            default:
-                Primitives.Quad(Primitives.WhiteTexture, topLeft, new Vector2(topLeft.X, bottomRight.Y), bottomRight, new Vector2(bottomRight.X, topLeft.Y), default, color);
-                break;
+            var count = RadialFill.Build(area, UiShape.Circle, 1f, _fan);
+            _batch.Fan(texture, _fan.AsSpan(0, count), box, uv, color);
+        }
+        else
+        {
+            _batch.Quad(texture, topLeft, new Vector2(topLeft.X, bottomRight.Y), bottomRight, new Vector2(bottomRight.X, topLeft.Y), uv, color);
         }
     }
 }

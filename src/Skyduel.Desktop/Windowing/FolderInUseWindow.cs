@@ -30,6 +30,9 @@ internal sealed class FolderInUseWindow : IDisposable
 
     private readonly GameHost _host;
     private readonly GameFont _font;
+    private readonly TextLayer _textLayer;
+    private readonly RlglQuadSink _sink = new();
+    private readonly QuadBatch _batch;
     private readonly TextDrawer _text;
     private readonly string _title;
     private readonly string _body;
@@ -49,13 +52,18 @@ internal sealed class FolderInUseWindow : IDisposable
         _close = table.Translate("Close", language);
         _folder = table.Translate("Data Folder", language) + " " + host.Folders.DataDir;
         _font = FontLoader.Load(host.Log, [_title, _body, _close, _folder, "…"]);
-        _text = new TextDrawer(_font);
+        _textLayer = new TextLayer(_font.TextureId);
+        _batch = new QuadBatch(_sink);
+        _text = new TextDrawer(_font, _textLayer);
     }
 
     /// <summary>Shows the message until it is closed, the window is closed, a stop is asked for or the frame limit is reached.</summary>
     public void Run(int? frameLimit, string? finalScreenshot)
     {
         var frames = 0L;
+
+        // A still message: raylib's own wait is enough here (the game's frame pacer is not running).
+        Raylib.SetTargetFPS(30);
         while (!Raylib.WindowShouldClose() && !_host.StopRequested && (frameLimit == null || frames < frameLimit))
         {
             if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsKeyPressed(KeyboardKey.Enter)
@@ -79,7 +87,11 @@ internal sealed class FolderInUseWindow : IDisposable
         }
     }
 
-    public void Dispose() => _font.Dispose();
+    public void Dispose()
+    {
+        _sink.Dispose();
+        _font.Dispose();
+    }
 
     private void Draw()
     {
@@ -109,6 +121,12 @@ internal sealed class FolderInUseWindow : IDisposable
         var hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), button);
         Raylib.DrawRectangleRounded(button, 0.4f, 8, hover ? ButtonHover : Button);
         _text.Draw(_close, new UiRectF(button.X, button.Y, button.Width, button.Height), 38f * scale, TextAlign.Center, TextColor, outline: true);
+
+        // The texts wait in their layer and go out last, over the panel and the button.
+        _sink.BeginFrame();
+        _batch.BeginFrame();
+        _textLayer.Flush(_batch);
+        _sink.EndFrame();
     }
 
     /// <summary>Breaks <paramref name="text"/> at spaces into lines no wider than <paramref name="maxWidth"/>.</summary>

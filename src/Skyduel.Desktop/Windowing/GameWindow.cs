@@ -14,24 +14,21 @@ internal sealed class GameWindow : IDisposable
     private readonly GameHost _host;
     private readonly SkyduelGame _game;
     private readonly RaylibAudioBackend? _audio;
-    private readonly TextureCache _textures;
     private readonly GameFont _font;
-    private readonly WorldRenderer _worldRenderer;
-    private readonly UiRenderer _uiRenderer;
+    private readonly FrameRenderer _renderer;
     private readonly InputPump _input = new(new RaylibWindowInput());
-    private readonly FramePacer _pacer = new();
+    private readonly FramePacer _pacer;
     private Action? _poll;
     private bool _closeRequested;
 
-    public GameWindow(GameHost host, SkyduelGame game, RaylibAudioBackend? audio)
+    public GameWindow(GameHost host, SkyduelGame game, RaylibAudioBackend? audio, int targetFps)
     {
+        _pacer = new FramePacer(targetFps);
         _host = host;
         _game = game;
         _audio = audio;
-        _textures = new TextureCache(host.Log);
         _font = FontLoader.Load(host.Log, SkyduelGame.AllTexts());
-        _worldRenderer = new WorldRenderer(_textures);
-        _uiRenderer = new UiRenderer(_textures, _font);
+        _renderer = new FrameRenderer(game.World, _font, host.Log);
     }
 
     public void Run(int? frameLimit, string? finalScreenshot)
@@ -85,8 +82,8 @@ internal sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _renderer.Dispose();
         _font.Dispose();
-        _textures.Dispose();
     }
 
     private void PollWindow()
@@ -102,13 +99,7 @@ internal sealed class GameWindow : IDisposable
         _input.Sample(_game.World.Input);
     }
 
-    private void Draw()
-    {
-        // Mirrored views and negative scales turn quads over; they must still be drawn.
-        Rlgl.DisableBackfaceCulling();
-        _worldRenderer.Draw(_game.World);
-        _uiRenderer.Draw(_game.World);
-    }
+    private void Draw() => _renderer.Draw(_game.World);
 
     private void SaveScreenshot()
     {

@@ -23,7 +23,9 @@ public static class WindowedRunner
 
         using var host = GameHost.Open(options, stderr);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // No multisampling: point-filtered pixel art gains nothing from it, and software GL pays for it on every pixel.
+        // No vertical sync: a vsynced swap blocks without polling the window's events; the frame pacer holds the rate.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         using var nativeScreenshots = NativeScreenshotFolder.InitWindow(StartWidth, StartHeight, "Skyduel");
         if (!Raylib.IsWindowReady())
         {
@@ -40,11 +42,10 @@ public static class WindowedRunner
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
             Raylib.SetWindowMinSize(320, 180);
             audio = RaylibAudioBackend.TryCreate(host.Log);
             var game = host.StartGame(audio ?? (IAudioBackend)new RecordingAudioBackend(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            using var window = new GameWindow(host, game, audio);
+            using var window = new GameWindow(host, game, audio, options.TargetFps);
             window.Run(options.FrameLimit, options.ScreenshotPath);
         }
         catch (Exception e)

@@ -88,6 +88,29 @@ public sealed class LaunchOptionsParserTests
         Assert.Equal("", error);
     }
 
+    [Theory]
+    [InlineData(new string[0], 60)]
+    [InlineData(new[] { "--fps", "0" }, 0)]
+    [InlineData(new[] { "--fps=144", "--frames", "5" }, 144)]
+    public void The_frame_cap_defaults_to_60_and_0_lifts_it(string[] args, int expected)
+    {
+        var (result, _, error) = Parse(args);
+
+        Assert.True(result.ShouldRun, error);
+        Assert.Equal(expected, result.Options!.TargetFps);
+    }
+
+    [Theory]
+    [InlineData("-1", "--fps must be at least 0")]
+    [InlineData("fast", "--fps needs a whole number, not 'fast'")]
+    public void A_bad_frame_cap_is_refused(string value, string expectedError)
+    {
+        var (result, _, error) = Parse(["--fps", value]);
+
+        Assert.Equal(LaunchOptionsParser.UsageErrorExitCode, result.ExitCode);
+        Assert.Contains(expectedError, error);
+    }
+
     private static (LaunchParseResult Result, string Output, string Error) Parse(string[] args)
     {
         var output = new StringWriter();
