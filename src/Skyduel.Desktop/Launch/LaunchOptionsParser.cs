@@ -44,7 +44,7 @@ public sealed class LaunchOptionsParser
 
     private readonly Option<bool> _autopilot = new("--autopilot")
     {
-        Description = "A computer player flies the player's plane by pressing its controls; a headless run stops at the result panel.",
+        Description = "A computer player flies the player's plane by pressing its controls; a headless run stops once the battle's result is recorded.",
     };
 
     private readonly Option<string?> _mode = new("--mode")
