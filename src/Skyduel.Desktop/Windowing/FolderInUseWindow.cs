@@ -80,10 +80,7 @@ internal sealed class FolderInUseWindow : IDisposable
 
         if (finalScreenshot != null)
         {
-            Raylib.BeginDrawing();
-            Draw();
-            ScreenCapture.TrySave(finalScreenshot, _host.Log);
-            Raylib.EndDrawing();
+            ScreenCapture.DrawAndSave(Draw, finalScreenshot, _host.Log);
         }
     }
 

@@ -72,11 +72,7 @@ internal sealed class GameWindow : IDisposable
 
         if (finalScreenshot != null)
         {
-            // One more picture of the last state: the frame just shown is gone from the back buffer.
-            Raylib.BeginDrawing();
-            Draw();
-            ScreenCapture.TrySave(finalScreenshot, _host.Log);
-            Raylib.EndDrawing();
+            ScreenCapture.DrawAndSave(Draw, finalScreenshot, _host.Log);
         }
     }
 

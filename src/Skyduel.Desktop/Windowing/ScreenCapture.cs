@@ -11,6 +11,18 @@ namespace Skyduel.Desktop.Windowing;
 public static unsafe class ScreenCapture
 {
     /// <summary>Call between drawing and <c>EndDrawing</c>, while the frame is still in the back buffer.</summary>
+    /// <summary>
+    /// Draws one more frame with <paramref name="draw"/> and saves it: the frame last shown is gone from the back
+    /// buffer once it was swapped.
+    /// </summary>
+    public static void DrawAndSave(Action draw, string path, GameLog log)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        TrySave(path, log);
+        Raylib.EndDrawing();
+    }
+
     public static bool TrySave(string path, GameLog log)
     {
         Rlgl.DrawRenderBatchActive();
