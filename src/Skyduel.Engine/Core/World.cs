@@ -65,6 +65,9 @@ public sealed class World
 
     public ScreenInfo Screen { get; }
 
+    /// <summary>The game's own typed services: its session, its managers.</summary>
+    public WorldServices Services { get; } = new();
+
     /// <summary>Set once the game asked to end the run (its Quit button); the host closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
