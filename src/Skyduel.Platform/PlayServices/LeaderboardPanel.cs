@@ -19,12 +19,13 @@ public sealed class LeaderboardPanel : Behaviour
     private UiText? _recent;
     private GameObject? _row;
     private GameObject? _empty;
+    private bool _closed;
 
     /// <summary>Opens the panel (or brings the open one up to date) with <paramref name="entry"/>.</summary>
     public static LeaderboardPanel Show(World world, LeaderboardEntry? entry, IReadOnlyList<long> recent)
     {
         var panel = world.FindFirst<LeaderboardPanel>();
-        if (!panel.IsAlive())
+        if (!panel.IsAlive() || panel._closed)
         {
             panel = Build(world);
         }
@@ -34,9 +35,19 @@ public sealed class LeaderboardPanel : Behaviour
         return panel;
     }
 
-    public bool IsShown => GameObject.ActiveInHierarchy;
+    public bool IsShown => !_closed && GameObject.ActiveInHierarchy;
 
-    public void Close() => GameObject.SetActive(false);
+    /// <summary>Closes the panel; it is built again the next time it opens.</summary>
+    public void Close()
+    {
+        if (_closed)
+        {
+            return;
+        }
+
+        _closed = true;
+        World.Destroy(Transform.Parent?.GameObject ?? GameObject);
+    }
 
     protected override void Update()
     {
