@@ -195,7 +195,8 @@ public sealed class SponsorBreakCard : Behaviour
         card._skip.Clicked += card.Skip;
         card._continue = ServicePanelKit.Button(world, root, "Continue Sponsor Button", "Continue", ServicePanelKit.Bottom, new Vector2(0f, -70f), new Vector2(440f, 110f), ServicePanelKit.PrimaryButton, 52f);
         card._continue.Clicked += card.Continue;
-        root.AddComponent<UiFocusGroup>().Init(ServicePanelKit.FocusMark(world, root, "Sponsor Focus Mark"), card._continue, card._skip);
+        // Skip is left out of the keys' reach but for Escape: an Enter pressed for the game behind must not throw the reward away.
+        root.AddComponent<UiFocusGroup>().Init(ServicePanelKit.FocusMark(world, root, "Sponsor Focus Mark"), card._continue);
         root.AddComponent<ModalFocus>();
         return card;
     }

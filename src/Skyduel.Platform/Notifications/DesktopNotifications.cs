@@ -169,7 +169,7 @@ public sealed class DesktopNotifications : INotifications
         {
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var number))
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || !JsonNumbers.TryInt32(format, out var number))
             {
                 problem = "it is not a notifications file of this game";
                 return false;
@@ -224,7 +224,7 @@ public sealed class DesktopNotifications : INotifications
     private static Entry? ReadReminder(JsonElement e)
     {
         if (e.ValueKind != JsonValueKind.Object
-            || !e.TryGetProperty("id", out var id) || !id.TryGetInt32(out var idValue)
+            || !e.TryGetProperty("id", out var id) || !JsonNumbers.TryInt32(id, out var idValue)
             || !e.TryGetProperty("fireUtc", out var fire) || fire.ValueKind != JsonValueKind.String
             || !DateTime.TryParse(fire.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var fireTime))
         {
@@ -238,7 +238,7 @@ public sealed class DesktopNotifications : INotifications
             var i = 0;
             foreach (var part in a.EnumerateArray())
             {
-                c[i++] = part.TryGetSingle(out var v) && float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
+                c[i++] = JsonNumbers.TrySingle(part, out var v) ? Math.Clamp(v, 0f, 1f) : 0f;
             }
 
             accent = new Color4(c[0], c[1], c[2], c[3]);

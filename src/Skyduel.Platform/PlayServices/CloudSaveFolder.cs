@@ -182,7 +182,7 @@ public sealed class CloudSaveFolder
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object
-                || !root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var formatNumber) || formatNumber < 1)
+                || !root.TryGetProperty("format", out var format) || !JsonNumbers.TryInt32(format, out var formatNumber) || formatNumber < 1)
             {
                 return CopyState.Damaged;
             }
@@ -192,7 +192,7 @@ public sealed class CloudSaveFolder
                 return CopyState.Newer;
             }
 
-            if (!root.TryGetProperty("playedTimeMs", out var played) || !played.TryGetInt64(out var playedMs) || playedMs < 0
+            if (!root.TryGetProperty("playedTimeMs", out var played) || !JsonNumbers.TryInt64(played, out var playedMs) || playedMs < 0
                 || !root.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.String
                 || !data.TryGetBytesFromBase64(out var dataBytes))
             {

@@ -107,7 +107,7 @@ public sealed class LocalLeaderboard
         {
             using var document = JsonDocument.Parse(bytes);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || !format.TryGetInt32(out var number))
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || !JsonNumbers.TryInt32(format, out var number))
             {
                 return false;
             }
@@ -144,7 +144,7 @@ public sealed class LocalLeaderboard
 
     private static Board? ReadBoard(JsonElement element)
     {
-        if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty("best", out var best) || !best.TryGetInt64(out var bestValue))
+        if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty("best", out var best) || !JsonNumbers.TryInt64(best, out var bestValue))
         {
             return null;
         }
@@ -154,7 +154,7 @@ public sealed class LocalLeaderboard
         {
             foreach (var value in history.EnumerateArray())
             {
-                if (board.History.Count < HISTORY && value.TryGetInt64(out var n))
+                if (board.History.Count < HISTORY && JsonNumbers.TryInt64(value, out var n))
                 {
                     board.History.Add(n);
                 }

@@ -57,6 +57,12 @@ internal sealed class ServicesGame : IDisposable
 
     public RecordingWebPageOpener WebPages { get; } = new();
 
+    /// <summary>Builds the games account for the world instead of <see cref="Play"/> (a desktop one, say).</summary>
+    public Func<World, IPlayServices>? PlayServicesFor { get; set; }
+
+    /// <summary>Builds the advertising service for the world instead of <see cref="Ads"/>.</summary>
+    public Func<World, IAdvertising>? AdvertisingFor { get; set; }
+
     public RecordingAnalytics Analytics { get; } = new();
 
     public IAppInfo App { get; set; } = new FixedAppInfo();
@@ -92,8 +98,8 @@ internal sealed class ServicesGame : IDisposable
             Http = Http,
             Reachability = Reachability,
             RemoteSettings = Remote,
-            PlayServices = Play,
-            Advertising = Ads,
+            PlayServices = PlayServicesFor?.Invoke(World) ?? Play,
+            Advertising = AdvertisingFor?.Invoke(World) ?? Ads,
             Notifications = Notifications,
             WebPages = WebPages,
             App = App,
