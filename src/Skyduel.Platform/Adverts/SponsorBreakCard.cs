@@ -17,6 +17,7 @@ public sealed class SponsorBreakCard : Behaviour
     private static readonly Color4 Backdrop = new(0.04f, 0.07f, 0.14f, 1f);
     private static readonly Color4 Ring = new(1f, 0.8f, 0.26f, 1f);
     private static readonly Color4 RingBack = new(1f, 1f, 1f, 0.1f);
+    private static readonly Color4 SponsorColor = new(0.12f, 0.16f, 0.27f, 1f);
 
     private Action? _clicked;
     private Action<ShowCompletionState>? _finished;
@@ -100,7 +101,8 @@ public sealed class SponsorBreakCard : Behaviour
         var left = Math.Max(0.0, _endsAt - World.Time.RealTime);
         if (_ring != null)
         {
-            _ring.FillAmount = (float)(left / _seconds);
+            // Counts down as a shrinking ring, and closes to a full one when the break may end.
+            _ring.FillAmount = left > 0.0 ? (float)(left / _seconds) : 1f;
         }
 
         var second = (int)Math.Ceiling(left);
@@ -113,7 +115,7 @@ public sealed class SponsorBreakCard : Behaviour
         var over = second == 0;
         if (_countdown != null)
         {
-            _countdown.Text = second.ToString(CultureInfo.InvariantCulture);
+            _countdown.Text = over ? "" : second.ToString(CultureInfo.InvariantCulture);
         }
 
         _skip?.GameObject.SetActive(IsRewarded && !over);
@@ -149,7 +151,7 @@ public sealed class SponsorBreakCard : Behaviour
 
         ServicePanelKit.Text(world, root, "Sponsor Break Title", "Sponsor Break", ServicePanelKit.Top, new Vector2(0f, 70f), new Vector2(1400f, 120f), 96f, ServicePanelKit.Gold, translated: true);
 
-        var sponsor = ServicePanelKit.Panel(world, root, "Sponsor Box", ServicePanelKit.Center, new Vector2(-300f, -20f), new Vector2(720f, 420f), ServicePanelKit.PanelColor);
+        var sponsor = ServicePanelKit.Panel(world, root, "Sponsor Box", ServicePanelKit.Center, new Vector2(-300f, -20f), new Vector2(720f, 420f), SponsorColor);
         var plane = world.CreateObject("Sponsor Plane", sponsor.Transform);
         plane.AddComponent<UiRect>().Place(ServicePanelKit.Top, new Vector2(0f, 40f), new Vector2(300f, 150f));
         var planeImage = plane.AddComponent<UiImage>();
@@ -165,7 +167,7 @@ public sealed class SponsorBreakCard : Behaviour
         }
 
         ServicePanelKit.Text(world, sponsor, "Sponsor Name", "Sponsor Card", ServicePanelKit.Top, new Vector2(0f, 210f), new Vector2(680f, 70f), 50f, ServicePanelKit.TextColor, translated: true);
-        ServicePanelKit.Text(world, sponsor, "Sponsor Text", "Sponsor Break Text", ServicePanelKit.Top, new Vector2(0f, 290f), new Vector2(660f, 110f), 30f, ServicePanelKit.MutedText, translated: true);
+        ServicePanelKit.Text(world, sponsor, "Sponsor Text", "Sponsor Break Text", ServicePanelKit.Top, new Vector2(0f, 280f), new Vector2(660f, 120f), 30f, ServicePanelKit.MutedText, translated: true);
         sponsor.AddComponent<UiButton>().Clicked += card.OnSponsorClicked;
 
         var dial = world.CreateObject("Countdown Dial", root.Transform);
