@@ -83,5 +83,5 @@ public sealed class DesktopServices : IDisposable
 
     public void Dispose() => HttpClient.Dispose();
 
-    private static bool IsOffline(string url) => url.StartsWith(ServiceEndpoints.OFFLINE_SCHEME + ":", StringComparison.Ordinal);
+    private static bool IsOffline(string url) => url.StartsWith(ServiceEndpoints.OFFLINE_PREFIX, StringComparison.Ordinal);
 }

@@ -9,6 +9,9 @@ public sealed record ServiceEndpoints
     /// <summary>The scheme of addresses the built-in offline source answers.</summary>
     public const string OFFLINE_SCHEME = "offline";
 
+    /// <summary>What every address of the offline source starts with.</summary>
+    public const string OFFLINE_PREFIX = OFFLINE_SCHEME + ":";
+
     public const string OFFLINE_PROBE = "offline:probe";
     public const string OFFLINE_TIME = "offline:time";
     public const string OFFLINE_GAME_DATA = "offline:";

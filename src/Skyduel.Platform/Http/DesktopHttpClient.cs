@@ -49,7 +49,7 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
             return;
         }
 
-        if (request.Url.StartsWith(ServiceEndpoints.OFFLINE_SCHEME + ":", StringComparison.Ordinal))
+        if (request.Url.StartsWith(ServiceEndpoints.OFFLINE_PREFIX, StringComparison.Ordinal))
         {
             _offline.Answer(request);
             return;
@@ -67,7 +67,7 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
             return;
         }
 
-        _ = Task.Run(() => RunAsync(request, new Uri(address), Bounded(request.Timeout)));
+        RunOnWorker(request, new Uri(address), Bounded(request.Timeout));
     }
 
     /// <summary>Runs <paramref name="request"/> on the calling worker; for services that go on working with the answer off the main thread.</summary>
@@ -94,6 +94,9 @@ public sealed class DesktopHttpClient : IHttpClient, IDisposable
         _closing.Cancel();
         _client.Dispose();
     }
+
+    // Apart from Send: a lambda there would allocate its closure on every call, offline answers included.
+    private void RunOnWorker(HttpRequest request, Uri address, TimeSpan timeout) => _ = Task.Run(() => RunAsync(request, address, timeout));
 
     // Runs on a worker thread: it touches nothing but the request.
     private async Task RunAsync(HttpRequest request, Uri address, TimeSpan timeout)

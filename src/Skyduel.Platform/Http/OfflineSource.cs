@@ -25,7 +25,7 @@ public sealed class OfflineSource(IClock clock)
     /// <summary>Answers an "offline:" request at once, on the caller's thread.</summary>
     public void Answer(HttpRequest request)
     {
-        var path = request.Url.AsSpan(ServiceEndpoints.OFFLINE_SCHEME.Length + 1);
+        var path = request.Url.AsSpan(ServiceEndpoints.OFFLINE_PREFIX.Length);
         if (path.SequenceEqual(PROBE))
         {
             request.Complete(200, "");
