@@ -6,12 +6,13 @@ using Skyduel.Engine.Audio;
 using Skyduel.Engine.Diagnostics;
 using Skyduel.Engine.Settings;
 using Skyduel.Platform;
+using Skyduel.Platform.Config;
 
 namespace Skyduel.Desktop.Hosting;
 
 /// <summary>
 /// The services of one run, wired together: folders, log (stderr and a file), the claim on the data folder,
-/// settings, analytics, clock, stop signals; then the world with the game installed. Shared by the headless and
+/// settings, analytics, clock, stop signals, the outside services of the config file; then the world with the game installed. Shared by the headless and
 /// the windowed run.
 /// </summary>
 public sealed class GameHost : IDisposable
@@ -30,6 +31,7 @@ public sealed class GameHost : IDisposable
     private readonly List<PosixSignalRegistration> _signals = new(3);
     private DataFolderLock? _folderLock;
     private ISettingsStore? _settings;
+    private DesktopServices? _services;
     private bool _saveFailureTold;
     private volatile bool _stopRequested;
     private bool _disposed;
@@ -52,6 +54,9 @@ public sealed class GameHost : IDisposable
     public IClock Clock { get; }
 
     public int Seed { get; }
+
+    /// <summary>The config file of the outside services (endpoints, the cloud folder).</summary>
+    public string ConfigPath => ServiceConfigFile.PathFor(Options.DataDir);
 
     public SkyduelGame? Game { get; private set; }
 
@@ -136,7 +141,9 @@ public sealed class GameHost : IDisposable
             ScreenHeight = screenHeight,
         });
         var launch = new GameLaunch { Mode = Options.Mode, Autopilot = Options.Autopilot, Headless = Options.Headless };
-        Game = SkyduelGame.Install(world, new GameServices { Analytics = analytics, Clock = Clock }, launch);
+        var config = ServiceConfig.Load(ConfigPath, Log);
+        _services = DesktopServices.Create(config, Folders.DataDir, SavingOff, world, Log, Clock);
+        Game = SkyduelGame.Install(world, _services.ForGame(analytics, Clock), launch);
         if (SavingOff)
         {
             Game.ShowNotice(SavingOffNoticeKey);
@@ -161,6 +168,7 @@ public sealed class GameHost : IDisposable
 
         _disposed = true;
         _settings?.Save();
+        _services?.Dispose();
         _folderLock?.Dispose();
         foreach (var signal in _signals)
         {

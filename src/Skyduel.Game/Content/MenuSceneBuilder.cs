@@ -16,10 +16,12 @@ public static class MenuSceneBuilder
         managers.AddComponent<CommonDataSaver>();
         managers.AddComponent<LocalizationLoader>();
         managers.AddComponent<AudioManager>();
+        ServiceManagers.AddTo(managers);
 
         var activator = world.CreateObject("Managers Activator");
         activator.AddComponent<ManagersActivator>().Init(managers);
 
         StartScreenBuilder.Build(world);
+        ServicePanelsBuilder.Build(world);
     }
 }

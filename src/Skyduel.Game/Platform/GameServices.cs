@@ -11,4 +11,22 @@ public sealed class GameServices
     public IClock Clock { get; init; } = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
 
     public ISerialLink Link { get; init; } = NullSerialLink.Instance;
+
+    public IHttpClient Http { get; init; } = new ScriptedHttpClient();
+
+    public INetworkReachability Reachability { get; init; } = new FixedReachability(true);
+
+    public IRemoteSettings RemoteSettings { get; init; } = new MemoryRemoteSettings();
+
+    public IPlayServices PlayServices { get; init; } = new MemoryPlayServices();
+
+    public IAdvertising Advertising { get; init; } = new ScriptedAdvertising();
+
+    public INotifications Notifications { get; init; } = new RecordingNotifications();
+
+    public IWebPageOpener WebPages { get; init; } = new RecordingWebPageOpener();
+
+    public IAppInfo App { get; init; } = new FixedAppInfo();
+
+    public ServiceEndpoints Endpoints { get; init; } = new();
 }

@@ -42,11 +42,8 @@ public sealed class TournamentBattleStatistics : Behaviour
     /// <summary>The battle is paid and its result saved: raised once, as the panel leaves for the hangar.</summary>
     public event Action? ResultRecorded;
 
-    /// <summary>
-    /// Whether a rewarded advert can be shown now. There is no advertising service yet, so the double-coins
-    /// button never appears.
-    /// </summary>
-    public static bool RewardedAdReady => false;
+    /// <summary>Whether a rewarded advert can be shown now; the double-coins button appears only then.</summary>
+    public static bool RewardedAdReady => AdsManager.IsRewardedVideoAvailable();
 
     public void Init(ResultPanelView view)
     {
@@ -95,13 +92,16 @@ public sealed class TournamentBattleStatistics : Behaviour
         RecordResult(reason, enemyDeaths, playerDeaths, training, enemyIsBot);
     }
 
-    /// <summary>Offers the double-coins advert. No advertising service exists yet, so nothing can be shown.</summary>
+    /// <summary>Shows the double-coins advert; its reward is <see cref="OnAdsRewarded"/>.</summary>
     public void ShowAds()
     {
         if (!RewardedAdReady)
         {
             World.Log.Info("TournamentBattleStatistics: no rewarded advert is ready.");
+            return;
         }
+
+        AdsManager.ShowVideo(OnAdsRewarded);
     }
 
     /// <summary>The advert was watched to the end: the coins double, once.</summary>
@@ -243,6 +243,10 @@ public sealed class TournamentBattleStatistics : Behaviour
         GameVariables.BattleResult = (int)reason;
         GameVariables.PlayerScore = enemyDeaths;
         GameVariables.EnemyScore = playerDeaths;
+        if (!training)
+        {
+            MyGPGS.PostScore(enemyDeaths);
+        }
 
         var record = CommonDataSaver.Data;
         record.totalBattles = SaveMerge.Increment(record.totalBattles);

@@ -1,0 +1,8 @@
+namespace Skyduel.Platform;
+
+public enum NotificationImportance
+{
+    Low,
+    Default,
+    High,
+}

@@ -1,0 +1,223 @@
+using System.Globalization;
+using System.Text.Json;
+using Skyduel.Engine.Diagnostics;
+
+namespace Skyduel.Platform.PlayServices;
+
+/// <summary>
+/// The player's leaderboards in a local file: per board the best score reported and the last few reports. Read
+/// once, written atomically after each report; a damaged file is kept aside and the boards start empty.
+/// </summary>
+public sealed class LocalLeaderboard
+{
+    public const int FORMAT = 1;
+    public const int HISTORY = 10;
+    public const int MAX_BOARDS = 16;
+    public const long MAX_FILE_BYTES = 256 * 1024;
+
+    private readonly Dictionary<string, Board> _boards = new(StringComparer.Ordinal);
+    private readonly string _path;
+    private readonly bool _savingOff;
+    private readonly GameLog _log;
+    private readonly IClock _clock;
+    private bool _loaded;
+    private bool _untouchable;
+
+    /// <param name="savingOff">Scores are kept in memory only.</param>
+    public LocalLeaderboard(string path, bool savingOff, GameLog log, IClock clock)
+    {
+        _path = FileErrors.FullPathOrAsGiven(path);
+        _savingOff = savingOff;
+        _log = log;
+        _clock = clock;
+    }
+
+    public string FilePath => _path;
+
+    /// <summary>The best score of <paramref name="board"/>; null when nothing was reported to it.</summary>
+    public long? Best(string board)
+    {
+        Load();
+        return _boards.TryGetValue(board, out var b) ? b.Best : null;
+    }
+
+    /// <summary>The last reports to <paramref name="board"/>, newest first.</summary>
+    public IReadOnlyList<long> Recent(string board)
+    {
+        Load();
+        return _boards.TryGetValue(board, out var b) ? b.History : [];
+    }
+
+    public void Report(string board, long value)
+    {
+        Load();
+        if (!_boards.TryGetValue(board, out var entry))
+        {
+            if (_boards.Count >= MAX_BOARDS)
+            {
+                _log.Warning($"Leaderboard: no room for a board \"{board}\"; the score {value} is not kept.");
+                return;
+            }
+
+            entry = new Board();
+            _boards[board] = entry;
+        }
+
+        entry.Best = entry.Best is { } best ? Math.Max(best, value) : value;
+        entry.History.Insert(0, value);
+        if (entry.History.Count > HISTORY)
+        {
+            entry.History.RemoveRange(HISTORY, entry.History.Count - HISTORY);
+        }
+
+        Write();
+    }
+
+    private void Load()
+    {
+        if (_loaded)
+        {
+            return;
+        }
+
+        _loaded = true;
+        switch (BoundedFileRead.TryRead(_path, MAX_FILE_BYTES, out var bytes, out var reason))
+        {
+            case BoundedFileRead.Result.Missing:
+                return;
+            case BoundedFileRead.Result.Failed:
+                _untouchable = true;
+                _log.Warning($"Leaderboard file {_path} cannot be read ({reason}); it is left untouched and scores of this run are not kept.");
+                return;
+            case BoundedFileRead.Result.Refused:
+                KeepAside(reason);
+                return;
+        }
+
+        if (!TryParse(bytes))
+        {
+            _boards.Clear();
+            KeepAside("it is not a leaderboard file of this game");
+        }
+    }
+
+    private bool TryParse(byte[] bytes)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("format", out var format) || !JsonNumbers.TryInt32(format, out var number))
+            {
+                return false;
+            }
+
+            if (number > FORMAT)
+            {
+                _untouchable = true;
+                _log.Warning($"Leaderboard file {_path} was written by a newer version of the game; it is left untouched and scores of this run are not kept.");
+                return true;
+            }
+
+            if (!root.TryGetProperty("boards", out var boards) || boards.ValueKind != JsonValueKind.Object)
+            {
+                return false;
+            }
+
+            foreach (var property in boards.EnumerateObject())
+            {
+                if (_boards.Count >= MAX_BOARDS || ReadBoard(property.Value) is not { } board)
+                {
+                    return false;
+                }
+
+                _boards[property.Name] = board;
+            }
+
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static Board? ReadBoard(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty("best", out var best) || !JsonNumbers.TryInt64(best, out var bestValue))
+        {
+            return null;
+        }
+
+        var board = new Board { Best = bestValue };
+        if (element.TryGetProperty("history", out var history) && history.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var value in history.EnumerateArray())
+            {
+                if (board.History.Count < HISTORY && JsonNumbers.TryInt64(value, out var n))
+                {
+                    board.History.Add(n);
+                }
+            }
+        }
+
+        return board;
+    }
+
+    private void Write()
+    {
+        if (_savingOff || _untouchable)
+        {
+            return;
+        }
+
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("format", FORMAT);
+            writer.WriteString("updatedUtc", _clock.UtcNow.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
+            writer.WriteStartObject("boards");
+            foreach (var (name, board) in _boards)
+            {
+                writer.WriteStartObject(name);
+                writer.WriteNumber("best", board.Best ?? 0);
+                writer.WriteStartArray("history");
+                foreach (var value in board.History)
+                {
+                    writer.WriteNumberValue(value);
+                }
+
+                writer.WriteEndArray();
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+
+        if (!AtomicFile.TryWrite(_path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), out var problem))
+        {
+            _log.Warning($"Leaderboard file {_path} not written: {problem}");
+        }
+    }
+
+    private void KeepAside(string problem)
+    {
+        // With saving off the data folder is not ours to change: the file stays as it is.
+        var aside = _savingOff ? null : AtomicFile.KeepAside(_path, _clock.UtcNow, _log);
+        if (aside == null)
+        {
+            _untouchable = true;
+        }
+
+        _log.Warning($"Leaderboard file {_path} is damaged ({problem}); "
+            + (aside != null ? $"it was kept as {aside}; the boards start empty." : "it is left untouched and scores of this run are not kept."));
+    }
+
+    private sealed class Board
+    {
+        public long? Best;
+        public List<long> History { get; } = new(HISTORY + 1);
+    }
+}
