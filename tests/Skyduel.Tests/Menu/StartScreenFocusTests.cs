@@ -74,9 +74,9 @@ public sealed class StartScreenFocusTests
     public void AStartedBattleLocksQuitToo()
     {
         var game = ResultsGame.Launch();
-        game.World.Ui.ClickButton("Training Button");
+        game.World.Ui.Click(game.Start!.Training);
 
-        Assert.False(game.World.Find("Quit Button")!.GetComponent<UiButton>()!.Interactable);
+        Assert.False(game.Start!.Quit.Interactable);
         game.Run(2);
         Assert.False(game.World.QuitRequested);
     }
