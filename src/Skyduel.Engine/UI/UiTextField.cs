@@ -22,6 +22,7 @@ public sealed class UiTextField : UiSelectable
 
     private UiText? _text;
     private GameObject? _placeholder;
+    private UiImage? _box;
     private string _value = "";
     private string _committed = "";
     private int _caret;
@@ -61,12 +62,26 @@ public sealed class UiTextField : UiSelectable
     /// <summary>The caret as a count of text elements before it.</summary>
     public int Caret => TextElements.CountBefore(_value, _caret);
 
-    /// <summary>The text that shows the value, and an object shown instead while the value is empty.</summary>
-    public void Init(UiText text, GameObject? placeholder = null)
+    /// <summary>The box's colour while the field has the focus (the pointer shows no focus mark).</summary>
+    public Rendering.Color4 FocusedBoxColor { get; set; }
+
+    private Rendering.Color4 _boxColor;
+
+    /// <summary>
+    /// The text that shows the value, an object shown instead while the value is empty, and the box that takes
+    /// <see cref="FocusedBoxColor"/> while the field has the focus.
+    /// </summary>
+    public void Init(UiText text, GameObject? placeholder = null, UiImage? box = null)
     {
         _text = text;
         _text.RichText = false;
         _placeholder = placeholder;
+        _box = box;
+        if (box != null)
+        {
+            _boxColor = box.Color;
+        }
+
         Show();
     }
 
@@ -262,6 +277,11 @@ public sealed class UiTextField : UiSelectable
 
             var blinkOn = (World.Time.RealTime - _blinkFrom) % BlinkPeriod < BlinkPeriod * 0.5;
             _text.CaretIndex = IsFocused && blinkOn ? _caret : -1;
+        }
+
+        if (_box.IsAlive())
+        {
+            _box.Color = IsFocused ? FocusedBoxColor : _boxColor;
         }
 
         if (_placeholder.IsAlive() && _placeholder.ActiveSelf != (_value.Length == 0))

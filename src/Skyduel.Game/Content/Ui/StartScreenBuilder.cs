@@ -46,8 +46,9 @@ public static class StartScreenBuilder
         ui.Coin(coinsPanel.GameObject, "Coin Icon", 58f);
         var coins = ui.Text(coinsPanel.GameObject, "Coins Count", "0", UiKit.Amount, new Vector2(220f, 80f));
 
-        // Title, plane and buttons in one column held in the middle: on a tall screen they stay together.
-        var column = ui.Column(parent, "Start Column", 125f, UiAlignment.Top).At(UiKit.Center, Vector2.Zero);
+        // Title, plane and buttons in one column held in the middle (a little high, clear of the hills): on a tall
+        // screen they stay together.
+        var column = ui.Column(parent, "Start Column", 125f, UiAlignment.Top).At(UiKit.Center, new Vector2(0f, -40f));
         var titleBlock = ui.Column(column.GameObject, "Title Block", 0f, UiAlignment.Top);
         ui.Label(titleBlock.GameObject, "Title", "Skyduel", UiKit.Hero, new Vector2(1100f, 190f));
         ui.Picture(titleBlock.GameObject, "Title Plane", SpriteNames.PlaneBP1, new Vector2(260f, 130f), UiKit.TextColor);

@@ -16,14 +16,15 @@ internal static class StatusBarBuilder
 
     public static StatusBar Build(UiFactory ui, GameObject canvas)
     {
-        var (root, view) = BuildView(ui, canvas);
+        var (root, view, parachutes) = BuildView(ui, canvas);
+        parachutes.Transform.Parent!.GameObject.AddComponent<ParachuteCountVisualiser>().Init(parachutes);
         var bar = root.AddComponent<StatusBar>();
         bar.Init(view);
         return bar;
     }
 
-    /// <summary>The bars and texts under <paramref name="parent"/>, full, without the behaviour that fills them.</summary>
-    internal static (GameObject Root, StatusBarView View) BuildView(UiFactory ui, GameObject parent)
+    /// <summary>The bars and texts under <paramref name="parent"/>, full, without the behaviours that fill them.</summary>
+    internal static (GameObject Root, StatusBarView View, UiText ParachuteCount) BuildView(UiFactory ui, GameObject parent)
     {
         var root = ui.Layer(parent, "Status Bar").GameObject;
 
@@ -45,7 +46,6 @@ internal static class StatusBarBuilder
         UiFactory.StackIn(parachutes, UiStackDirection.Horizontal, 8f, UiAlignment.Left, new UiPadding(6f, 0f, 6f, 0f));
         ui.Picture(parachutes.GameObject, "Parachute Icon", SpriteNames.UiParachute, new Vector2(50f, 50f), UiKit.SpeedColor);
         var count = ui.Text(parachutes.GameObject, "Parachute Count", "0", UiKit.HudCount, new Vector2(80f, 56f));
-        parachutes.GameObject.AddComponent<ParachuteCountVisualiser>().Init(count);
 
         return (root, new StatusBarView
         {
@@ -56,7 +56,7 @@ internal static class StatusBarBuilder
             PlayerHealth = playerHealth,
             EnemySpeed = enemySpeed,
             EnemyHealth = enemyHealth,
-        });
+        }, count);
     }
 
     /// <summary>A bar on a dark track; the fill empties toward the screen's edge it is pinned to.</summary>

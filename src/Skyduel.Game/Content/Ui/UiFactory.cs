@@ -205,12 +205,15 @@ internal readonly struct UiFactory(World world)
         Inset(text);
         var field = box.GameObject.AddComponent<UiTextField>();
         field.MaxLength = maxLength;
-        field.Init(text, hint.GameObject);
+        field.FocusedBoxColor = UiKit.FieldFocused;
+        field.Init(text, hint.GameObject, box);
         return field;
 
         static void Inset(UiText t)
         {
+            // Pivoted in the middle so that the shrink comes off both sides.
             var rect = t.GetComponent<UiRect>()!;
+            rect.Pivot = UiKit.Center;
             rect.Size = new Vector2(-2f * 22f, 0f);
         }
     }

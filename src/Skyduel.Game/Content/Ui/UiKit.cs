@@ -23,6 +23,7 @@ internal static class UiKit
     public static readonly Color4 SpeedColor = new(0.35f, 0.72f, 1f);
     public static readonly Color4 BarBack = new(0f, 0f, 0f, 0.45f);
     public static readonly Color4 FieldColor = new(0f, 0f, 0f, 0.35f);
+    public static readonly Color4 FieldFocused = new(0.02f, 0.04f, 0.1f, 0.7f);
     public static readonly Color4 ToggleOff = new(0.3f, 0.33f, 0.4f);
 
     // Spacing scale, canvas units.
@@ -68,7 +69,7 @@ internal static class UiKit
     public static readonly ButtonStyle ModeButton = new(Blue, new TextStyle(76f, TextColor), new Vector2(560f, 270f));
 
     // Panel styles.
-    public static readonly PanelStyle Window = new(PanelColor, TakesPointer: true);
+    public static readonly PanelStyle Window = new(PanelColor with { A = 0.96f }, TakesPointer: true);
     public static readonly PanelStyle Badge = new(PanelColor);
     public static readonly PanelStyle Inset = new(InsetColor);
     public static readonly PanelStyle Banner = new(new Color4(0.12f, 0.1f, 0.06f, 0.92f));
