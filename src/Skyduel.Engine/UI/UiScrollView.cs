@@ -27,6 +27,9 @@ public sealed class UiScrollView : UiSelectable, IDragHandler, IScrollHandler
     /// <summary>Share of the way to a wheel or key target covered per second, as an exponential rate.</summary>
     public const float EaseRate = 16f;
 
+    /// <summary>Frames without pointer movement after which a drag lets go without gliding.</summary>
+    public const int StillFrames = 3;
+
     /// <summary>Canvas units per second of the right stick at full deflection.</summary>
     public const float StickSpeed = 1400f;
 
@@ -37,6 +40,7 @@ public sealed class UiScrollView : UiSelectable, IDragHandler, IScrollHandler
     private Vector2 _velocity;
     private Vector2 _lastDrag;
     private bool _dragging;
+    private long _dragFrame;
     private bool _easing;
     private long _keyScrollFrame = -1;
     private Key _keyScrolled;
@@ -177,6 +181,7 @@ public sealed class UiScrollView : UiSelectable, IDragHandler, IScrollHandler
 
         var delta = e.CanvasPosition - _lastDrag;
         _lastDrag = e.CanvasPosition;
+        _dragFrame = World.Time.FrameCount;
         var move = new Vector2(Horizontal ? -delta.X : 0f, Vertical ? -delta.Y : 0f);
         var before = _offset;
         _offset = _target = Clamp(_offset + move);
@@ -225,6 +230,12 @@ public sealed class UiScrollView : UiSelectable, IDragHandler, IScrollHandler
 
         var dt = World.Time.UnscaledDeltaTime;
         var input = World.Input;
+        if (_dragging && World.Time.FrameCount - _dragFrame >= StillFrames)
+        {
+            // A pointer that came to rest before letting go means "stop here", not a fling.
+            _velocity = Vector2.Zero;
+        }
+
         if (_dragging && !input.IsPointerDown)
         {
             _dragging = false;

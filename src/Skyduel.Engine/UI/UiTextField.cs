@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Skyduel.Engine.Input;
 
@@ -30,6 +31,7 @@ public sealed class UiTextField : UiSelectable
     private Key _heldKey;
     private double _nextRepeat;
     private long _escapeUsedFrame = -1;
+    private bool _droppedBase;
 
     /// <summary>Raised with the new text after every change the player makes.</summary>
     public event Action<string>? Changed;
@@ -236,15 +238,25 @@ public sealed class UiTextField : UiSelectable
 
     private void Insert(int scalar)
     {
-        if (!Rune.IsValid(scalar) || Rune.IsControl(new Rune(scalar)) || (AcceptCharacter != null && !AcceptCharacter(scalar)))
+        if (!Rune.IsValid(scalar) || Rune.IsControl(new Rune(scalar)))
         {
             return;
         }
 
-        var inserted = new Rune(scalar).ToString();
-        var text = _value.Insert(_caret, inserted);
-        if (TextElements.Count(text) > MaxLength)
+        // The accents typed after a refused letter belong to it: they must not land on the letter before.
+        var rune = new Rune(scalar);
+        var mark = Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+        if (mark && _droppedBase)
         {
+            return;
+        }
+
+        _droppedBase = false;
+        var inserted = rune.ToString();
+        var text = _value.Insert(_caret, inserted);
+        if ((AcceptCharacter != null && !AcceptCharacter(scalar)) || TextElements.Count(text) > MaxLength)
+        {
+            _droppedBase = !mark;
             return;
         }
 

@@ -109,4 +109,24 @@ public sealed class StartScreenFocusTests
             }
         }
     }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void TheTitleStaysWithTheButtonsInTheMiddleOfATallScreen(int width, int height)
+    {
+        var game = ResultsGame.Launch(prepare: w => w.Screen.Resize(width, height));
+        var world = game.World;
+        var plane = UiGeometry.RectOf(world, "Title Plane");
+        var training = UiGeometry.RectOf(world, "Training Button");
+        var quit = UiGeometry.RectOf(world, "Quit Button");
+        var title = UiGeometry.RectOf(world, "Title");
+        var screen = world.Ui.CanvasBounds;
+
+        Assert.InRange(training.Y - plane.Bottom, 60f, 200f);
+        var above = title.Y;
+        var below = screen.Height - quit.Bottom;
+        Assert.True(MathF.Abs(above - below) < 0.25f * screen.Height, $"the composition sits in the middle: {above} above, {below} below");
+    }
 }
