@@ -9,16 +9,37 @@ namespace Skyduel.Engine.UI;
 /// </summary>
 public sealed class UiGrid : UiLayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private int _columns;
+    private bool _fillCells = true;
+
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => Change(ref _cellSize, value);
+    }
 
     /// <summary>Room between cells: x between columns, y between rows.</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => Change(ref _spacing, value);
+    }
 
     /// <summary>Columns in a row; 0 fits as many as the width allows (at least one).</summary>
-    public int Columns { get; set; }
+    public int Columns
+    {
+        get => _columns;
+        set => Change(ref _columns, value);
+    }
 
     /// <summary>Children take the cell's size; off, they keep theirs and sit in the cell by the alignment.</summary>
-    public bool FillCells { get; set; } = true;
+    public bool FillCells
+    {
+        get => _fillCells;
+        set => Change(ref _fillCells, value);
+    }
 
     /// <summary>Columns used by the last layout pass.</summary>
     public int ColumnsUsed { get; private set; } = 1;
@@ -27,7 +48,7 @@ public sealed class UiGrid : UiLayoutGroup
     {
         var count = CountChildren();
         // The width as last arranged: a stretched grid's own size says nothing about it.
-        var columns = ColumnsFor(count, GetComponent<UiRect>() is { } r ? r.CanvasRect.Width : 0f);
+        var columns = ColumnsFor(count, OwnRect is { } r ? r.CanvasRect.Width : 0f);
         ColumnsUsed = columns;
         var rows = count == 0 ? 0 : (count + columns - 1) / columns;
         var shown = Math.Min(count, columns);

@@ -12,16 +12,39 @@ public abstract class UiLayoutGroup : Behaviour
 {
     private static readonly Vector2 NoSize = Vector2.Zero;
 
-    public UiPadding Padding { get; set; }
+    private readonly List<Transform> _seenChildren = new(4);
+    private readonly List<bool> _seenActive = new(4);
+    private UiPadding _padding;
+    private UiAlignment _childAlignment = UiAlignment.TopLeft;
+    private bool _fitWidth;
+    private bool _fitHeight;
+
+    public UiPadding Padding
+    {
+        get => _padding;
+        set => Change(ref _padding, value);
+    }
 
     /// <summary>Where the children sit in the room left over, and across a stack where they are narrower.</summary>
-    public UiAlignment ChildAlignment { get; set; } = UiAlignment.TopLeft;
+    public UiAlignment ChildAlignment
+    {
+        get => _childAlignment;
+        set => Change(ref _childAlignment, value);
+    }
 
     /// <summary>Takes the width of the content plus padding.</summary>
-    public bool FitWidth { get; set; }
+    public bool FitWidth
+    {
+        get => _fitWidth;
+        set => Change(ref _fitWidth, value);
+    }
 
     /// <summary>Takes the height of the content plus padding.</summary>
-    public bool FitHeight { get; set; }
+    public bool FitHeight
+    {
+        get => _fitHeight;
+        set => Change(ref _fitHeight, value);
+    }
 
     /// <summary>Size the children need, padding included, as found by the last layout pass.</summary>
     public Vector2 ContentSize { get; private set; }
@@ -29,9 +52,68 @@ public abstract class UiLayoutGroup : Behaviour
     /// <summary>Measures and arranges this container and all inside it at once, outside the frame's own pass (builders, tests).</summary>
     public void LayoutNow() => World.Ui.UpdateLayout();
 
+    protected internal override void Awake()
+    {
+        if (GetComponent<UiRect>() is { } rect)
+        {
+            rect.Group = this;
+        }
+    }
+
     protected internal override void OnEnable() => World.Ui.AddLayout(this);
 
     protected internal override void OnDisable() => World.Ui.RemoveLayout(this);
+
+    /// <summary>Sets a layout property; a change asks for a layout pass.</summary>
+    protected void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            World.Ui.MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>Whether the children shown (or their order) changed since the last pass, which no property set says.</summary>
+    internal bool ChildrenChanged()
+    {
+        var t = Transform;
+        if (t.ChildCount != _seenChildren.Count)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < _seenChildren.Count; i++)
+        {
+            var child = t.GetChild(i);
+            if (child != _seenChildren[i] || child.GameObject.ActiveSelf != _seenActive[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void RememberChildren()
+    {
+        var t = Transform;
+        _seenChildren.Clear();
+        _seenActive.Clear();
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            _seenChildren.Add(t.GetChild(i));
+            _seenActive.Add(t.GetChild(i).GameObject.ActiveSelf);
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (GetComponent<UiRect>() is { } rect && rect.Group == this)
+        {
+            rect.Group = null;
+        }
+    }
 
     /// <summary>The size the children need, padding included.</summary>
     protected abstract Vector2 Measure();
@@ -39,18 +121,23 @@ public abstract class UiLayoutGroup : Behaviour
     /// <summary>Places the children inside <paramref name="size"/>, this container's size.</summary>
     protected abstract void Arrange(Vector2 size);
 
+    private UiRect? _rect;
+
+    protected UiRect? OwnRect => _rect ??= GetComponent<UiRect>();
+
     internal void RunMeasure()
     {
         ContentSize = Measure();
-        if ((FitWidth || FitHeight) && GetComponent<UiRect>() is { } rect)
+        if ((FitWidth || FitHeight) && OwnRect is { } rect)
         {
-            rect.Size = new Vector2(FitWidth ? ContentSize.X : rect.Size.X, FitHeight ? ContentSize.Y : rect.Size.Y);
+            rect.SetFittedSize(new Vector2(FitWidth ? ContentSize.X : rect.Size.X, FitHeight ? ContentSize.Y : rect.Size.Y));
         }
     }
 
     internal void RunArrange()
     {
-        if (GetComponent<UiRect>() is { } rect)
+        RememberChildren();
+        if (OwnRect is { } rect)
         {
             var r = rect.CanvasRect;
             var scale = rect.Scale;
@@ -65,7 +152,8 @@ public abstract class UiLayoutGroup : Behaviour
     {
         var child = Transform.GetChild(index).GameObject;
         rect = child.GetComponent<UiRect>()!;
-        element = child.GetComponent<UiLayoutElement>();
+        // An object never shown has not woken up to tell its rectangle about its size rule.
+        element = rect == null ? null : rect.Element ?? (child.ActiveSelf ? null : child.GetComponent<UiLayoutElement>());
         return rect != null && !child.IsDestroyed && element is not { Ignore: true }
             && (child.ActiveSelf || element is { KeepsPlaceWhenHidden: true });
     }
@@ -76,7 +164,7 @@ public abstract class UiLayoutGroup : Behaviour
     protected static Vector2 Preferred(UiRect child)
     {
         var size = child.Size;
-        if (child.GetComponent<UiLayoutGroup>() is { IsActiveAndEnabled: true } inner)
+        if (child.Group is { IsActiveAndEnabled: true } inner)
         {
             size = new Vector2(inner.FitWidth ? inner.ContentSize.X : size.X, inner.FitHeight ? inner.ContentSize.Y : size.Y);
         }
@@ -84,5 +172,5 @@ public abstract class UiLayoutGroup : Behaviour
         return Vector2.Max(size, NoSize);
     }
 
-    protected void Place(UiRect child, Vector2 offset, Vector2 size) => child.SetLayout(Transform, offset, Vector2.Max(size, NoSize));
+    protected void Place(UiRect child, Vector2 offset, Vector2 size) => child.SetLayout(this, offset, Vector2.Max(size, NoSize));
 }

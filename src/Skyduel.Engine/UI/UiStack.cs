@@ -10,12 +10,28 @@ namespace Skyduel.Engine.UI;
 /// </summary>
 public sealed class UiStack : UiLayoutGroup
 {
-    public UiStackDirection Direction { get; set; } = UiStackDirection.Vertical;
+    private UiStackDirection _direction = UiStackDirection.Vertical;
+    private float _spacing;
+    private bool _stretchChildren;
 
-    public float Spacing { get; set; }
+    public UiStackDirection Direction
+    {
+        get => _direction;
+        set => Change(ref _direction, value);
+    }
+
+    public float Spacing
+    {
+        get => _spacing;
+        set => Change(ref _spacing, value);
+    }
 
     /// <summary>Every child fills the stack across its direction, as if each were stretched.</summary>
-    public bool StretchChildren { get; set; }
+    public bool StretchChildren
+    {
+        get => _stretchChildren;
+        set => Change(ref _stretchChildren, value);
+    }
 
     protected override Vector2 Measure()
     {

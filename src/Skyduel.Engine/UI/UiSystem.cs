@@ -32,6 +32,8 @@ public sealed class UiSystem
     private GameObject? _clickTarget;
     private GameObject? _dragTarget;
     private Vector2 _lastPointer;
+    private bool _layoutDirty = true;
+    private UiRectF _laidOutCanvas;
     private readonly long[] _keyHandled = new long[Enum.GetValues<Input.Key>().Length];
     private readonly long[] _buttonHandled = new long[Enum.GetValues<Input.GamepadButton>().Length];
 
@@ -184,10 +186,13 @@ public sealed class UiSystem
     /// </summary>
     public void UpdateLayout()
     {
-        if (_layouts.Count == 0)
+        if (_layouts.Count == 0 || !LayoutNeeded())
         {
             return;
         }
+
+        _layoutDirty = false;
+        _laidOutCanvas = CanvasBounds;
 
         _layoutDepths.Clear();
         for (var i = 0; i < _layouts.Count; i++)
@@ -221,6 +226,31 @@ public sealed class UiSystem
         {
             _layouts[i].RunArrange();
         }
+    }
+
+    /// <summary>Something a container's layout depends on changed (a size, an anchor, a layout setting): lay out again.</summary>
+    internal void MarkLayoutDirty() => _layoutDirty = true;
+
+    /// <summary>
+    /// A pass is needed after a change that was marked, a new screen size, or a child of a container shown, hidden,
+    /// added or moved: that last is checked here, container by container, as no setter reports it.
+    /// </summary>
+    private bool LayoutNeeded()
+    {
+        if (_layoutDirty || CanvasBounds != _laidOutCanvas)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < _layouts.Count; i++)
+        {
+            if (_layouts[i].ChildrenChanged())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     internal void AddCanvas(UiCanvas canvas)
@@ -268,9 +298,15 @@ public sealed class UiSystem
         {
             _layouts.Add(layout);
         }
+
+        _layoutDirty = true;
     }
 
-    internal void RemoveLayout(UiLayoutGroup layout) => _layouts.Remove(layout);
+    internal void RemoveLayout(UiLayoutGroup layout)
+    {
+        _layouts.Remove(layout);
+        _layoutDirty = true;
+    }
 
     /// <summary>A drag took over the press: the pressed object is released and will not be clicked.</summary>
     internal void CancelClick()

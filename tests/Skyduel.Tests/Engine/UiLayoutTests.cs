@@ -189,4 +189,52 @@ public sealed class UiLayoutTests
 
         Assert.Equal(new UiRectF(300f, 300f, 10f, 10f), child.CanvasRect);
     }
+
+    [Theory]
+    [InlineData("hide", 0f)]
+    [InlineData("resize", 150f)]
+    [InlineData("spacing", 120f)]
+    [InlineData("add", 150f)]
+    [InlineData("move in front", 150f)]
+    [InlineData("nothing", 100f)]
+    public void AChangeAfterALayoutIsPickedUpByTheNextPass(string change, float lastX)
+    {
+        var ui = new UiFixture();
+        var row = ui.Stack(ui.Canvas, "Row", UiStackDirection.Horizontal);
+        row.FitWidth = row.FitHeight = true;
+        var first = ui.Rect(row.GameObject, "First", new Vector2(100f, 10f));
+        var last = ui.Rect(row.GameObject, "Last", new Vector2(30f, 10f));
+        var outside = ui.Rect(ui.Canvas, "Outside", new Vector2(50f, 10f));
+        ui.Run();
+        Assert.Equal(100f, last.CanvasRect.X);
+
+        switch (change)
+        {
+            case "hide":
+                first.GameObject.SetActive(false);
+                break;
+            case "resize":
+                first.Size = new Vector2(150f, 10f);
+                break;
+            case "spacing":
+                row.Spacing = 20f;
+                break;
+            case "add":
+                ui.Rect(row.GameObject, "Third", new Vector2(50f, 10f));
+                last.Transform.SetParent(ui.Canvas.Transform, false);
+                last.Transform.SetParent(row.Transform, false);
+                break;
+            case "move in front":
+                outside.Transform.SetParent(row.Transform, false);
+                first.Transform.SetParent(ui.Canvas.Transform, false);
+                first.Transform.SetParent(row.Transform, false);
+                last.Transform.SetParent(ui.Canvas.Transform, false);
+                last.Transform.SetParent(row.Transform, false);
+                break;
+        }
+
+        ui.Run();
+
+        Assert.Equal(lastX, last.CanvasRect.X);
+    }
 }
