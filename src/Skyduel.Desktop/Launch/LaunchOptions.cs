@@ -50,6 +50,12 @@ public sealed record LaunchOptions
     /// <summary>The <c>--fps</c> value: the windowed frame cap, 0 for none (measuring how fast frames can go).</summary>
     public int TargetFps { get; init; } = DefaultTargetFps;
 
+    /// <summary>
+    /// Show the widget gallery instead of the game: null for the game, "" for the gallery's first page, or the page
+    /// (its id or number) to open at.
+    /// </summary>
+    public string? Gallery { get; init; }
+
     /// <summary>Frames after which the run stops; null runs until the window closes.</summary>
     public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.CommandLine.Parsing;
 using Skyduel.Battle;
+using Skyduel.Content.Gallery;
 
 namespace Skyduel.Desktop.Launch;
 
@@ -71,6 +72,15 @@ public sealed class LaunchOptionsParser
         HelpName = "N",
     };
 
+    // The gallery: a block of its own, read by the windowed runner only.
+    private readonly Option<string?> _gallery = new("--gallery")
+    {
+        Description = "Show every widget and panel of the game, one page at a time, instead of the game; PAGE (an id or a number from 1) "
+            + "opens at that page. Pages: " + string.Join(", ", GalleryScene.PageIds) + ".",
+        HelpName = "PAGE",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     private readonly RootCommand _root = new("Skyduel: a side-view aerial duel.");
 
     // "@file" arguments would otherwise be read as response files.
@@ -96,6 +106,11 @@ public sealed class LaunchOptionsParser
             {
                 r.AddError("--timing reports on headless runs; add --headless.");
             }
+
+            if (r.GetResult(_gallery) != null)
+            {
+                ValidateGallery(r);
+            }
         });
 
         _root.Add(_headless);
@@ -108,6 +123,7 @@ public sealed class LaunchOptionsParser
         _root.Add(_noSave);
         _root.Add(_timing);
         _root.Add(_fps);
+        _root.Add(_gallery);
     }
 
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, errors and usage to <paramref name="error"/>.</summary>
@@ -153,7 +169,27 @@ public sealed class LaunchOptionsParser
             _ => null,
         },
         TargetFps = r.GetValue(_fps) ?? LaunchOptions.DefaultTargetFps,
+        Gallery = r.GetResult(_gallery) != null ? r.GetValue(_gallery) ?? "" : null,
     };
+
+    private void ValidateGallery(CommandResult r)
+    {
+        if (r.GetValue(_headless))
+        {
+            r.AddError("--gallery shows its pages in a window; it cannot be combined with --headless.");
+        }
+
+        if (r.GetValue(_autopilot) || r.GetValue(_mode) != null)
+        {
+            r.AddError("--gallery shows the widgets instead of a battle; leave out --autopilot and --mode.");
+        }
+
+        var page = r.GetValue(_gallery);
+        if (GalleryScene.FindPage(page) < 0)
+        {
+            r.AddError($"--gallery has no page '{page}'; give one of {string.Join(", ", GalleryScene.PageIds)}, or a number from 1 to {GalleryScene.PageCount}.");
+        }
+    }
 
     private static int? ParseWholeNumber(ArgumentResult result, string optionName, int minimum)
     {

@@ -70,6 +70,31 @@ public sealed class QuadBatch(IQuadSink sink)
         }
     }
 
+    /// <summary>
+    /// A fan as <see cref="Fan(uint, ReadOnlySpan{Vector2}, Vector4, Vector4, Color)"/> with every triangle cut to
+    /// <paramref name="clip"/> (min x, min y, max x, max y): a scrolled list's rounded rows end at its edge.
+    /// </summary>
+    public void Fan(uint texture, ReadOnlySpan<Vector2> points, Vector4 area, Vector4 uv, Color color, Vector4 clip)
+    {
+        if (points.Length < 3)
+        {
+            return;
+        }
+
+        Span<Vector2> polygon = stackalloc Vector2[ConvexClip.MaxPoints];
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            var count = ConvexClip.Triangle(points[0], points[i], points[i + 1], clip, polygon);
+            for (var k = 1; k < count - 1; k++)
+            {
+                Use(texture);
+                var next = Vertex(polygon[k + 1], area, uv, color);
+                sink.Quad(Vertex(polygon[0], area, uv, color), Vertex(polygon[k], area, uv, color), next, next);
+                Quads++;
+            }
+        }
+    }
+
     private static QuadVertex Vertex(Vector2 p, Vector4 area, Vector4 uv, Color color)
     {
         var u = area.Z > 0f ? (p.X - area.X) / area.Z : 0.5f;

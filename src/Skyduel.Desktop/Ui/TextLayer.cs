@@ -20,8 +20,14 @@ public sealed class TextLayer(uint fontTexture)
     /// <summary>Starts a text; its glyphs' box is what <see cref="Overlaps"/> tests.</summary>
     public void BeginText() => _hasOpen = false;
 
-    public void Add(Vector2 min, Vector2 max, Vector4 uv, Color color)
+    /// <summary>A glyph's quad; with <paramref name="clip"/> (min x, min y, max x, max y) it is cut to that rectangle first.</summary>
+    public void Add(Vector2 min, Vector2 max, Vector4 uv, Color color, Vector4? clip = null)
     {
+        if (clip is { } c && !ConvexClip.Rectangle(ref min, ref max, ref uv, c))
+        {
+            return;
+        }
+
         _glyphs.Add(new Glyph(min, max, uv, color));
         var box = new Vector4(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.X, max.X), MathF.Max(min.Y, max.Y));
         _open = _hasOpen ? new Vector4(MathF.Min(_open.X, box.X), MathF.Min(_open.Y, box.Y), MathF.Max(_open.Z, box.Z), MathF.Max(_open.W, box.W)) : box;

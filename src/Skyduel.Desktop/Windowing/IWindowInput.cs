@@ -28,4 +28,10 @@ public interface IWindowInput
     bool IsGamepadButtonDown(GamepadButton button);
 
     float GamepadAxis(GamepadAxis axis);
+
+    /// <summary>The next character typed during the last poll (after the keyboard layout), or 0 when none is left.</summary>
+    int NextCharPressed() => 0;
+
+    /// <summary>Wheel notches turned during the last poll; positive is away from the player.</summary>
+    float MouseWheelMove => 0f;
 }

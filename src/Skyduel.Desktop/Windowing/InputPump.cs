@@ -8,7 +8,8 @@ namespace Skyduel.Desktop.Windowing;
 /// queue of the keys pressed in it), so the host polls many times a frame and calls <see cref="Sample"/> after
 /// each poll: every change since the poll before becomes an event, in order, with the pointer's position. A key
 /// pressed and let go of within one poll still arrives through raylib's key queue; a click that short shows only
-/// in raylib's gesture state, and only when the mouse has moved since the click before.
+/// in raylib's gesture state, and only when the mouse has moved since the click before. Typed characters come from
+/// raylib's character queue (its keys are physical and US-named; the queue has what the keyboard layout typed).
 /// </summary>
 public sealed class InputPump
 {
@@ -17,6 +18,9 @@ public sealed class InputPump
 
     /// <summary>raylib keeps at most 16 keys a poll; the bound only guards against a faulty queue.</summary>
     private const int MaxKeysPerPoll = 64;
+
+    /// <summary>raylib keeps at most 16 characters a poll; the bound only guards against a faulty queue.</summary>
+    private const int MaxCharsPerPoll = 64;
 
     private readonly IWindowInput _window;
     private readonly bool[] _keysDown = new bool[InputMap.Keys.Length];
@@ -55,6 +59,7 @@ public sealed class InputPump
         }
 
         SampleKeys(input);
+        SampleText(input);
         SampleMouse(input);
         SampleGamepadButtons(input);
     }
@@ -144,8 +149,28 @@ public sealed class InputPump
         }
     }
 
+    private void SampleText(InputState input)
+    {
+        for (var n = 0; n < MaxCharsPerPoll; n++)
+        {
+            var typed = _window.NextCharPressed();
+            if (typed <= 0)
+            {
+                break;
+            }
+
+            input.QueueText(typed);
+        }
+    }
+
     private void SampleMouse(InputState input)
     {
+        var wheel = _window.MouseWheelMove;
+        if (wheel != 0f)
+        {
+            input.QueueWheel(wheel);
+        }
+
         var position = _window.MousePosition;
         if (position != _mouse)
         {

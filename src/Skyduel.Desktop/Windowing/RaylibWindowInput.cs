@@ -25,4 +25,8 @@ internal sealed class RaylibWindowInput : IWindowInput
     public bool IsGamepadButtonDown(GamepadButton button) => Raylib.IsGamepadButtonDown(Gamepad, button);
 
     public float GamepadAxis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Gamepad, axis);
+
+    public int NextCharPressed() => Raylib.GetCharPressed();
+
+    public float MouseWheelMove => Raylib.GetMouseWheelMove();
 }

@@ -45,6 +45,11 @@ public static class WindowedRunner
             Raylib.SetWindowMinSize(320, 180);
             audio = RaylibAudioBackend.TryCreate(host.Log);
             var game = host.StartGame(audio ?? (IAudioBackend)new RecordingAudioBackend(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (options.Gallery != null)
+            {
+                Content.Gallery.GalleryScene.Open(game.World, options.Gallery);
+            }
+
             using var window = new GameWindow(host, game, audio, options.TargetFps);
             window.Run(options.FrameLimit, options.ScreenshotPath);
         }

@@ -8,4 +8,6 @@ internal enum InputEventKind
     PointerMove,
     FocusLost,
     FocusGained,
+    Text,
+    Wheel,
 }

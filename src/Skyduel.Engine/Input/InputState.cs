@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 
 namespace Skyduel.Engine.Input;
 
@@ -9,6 +10,9 @@ namespace Skyduel.Engine.Input;
 /// release that arrive before the same frame read as pressed (and held) in that frame and released in the next:
 /// a quick tap is never lost. An event that would change something a second time waits, with all events after it,
 /// for the next frame, so the order is kept. "Pressed" and "released" compare with the previous frame.
+/// Typed characters (what the keyboard layout made of the keys) come as Unicode scalar values in the same queue;
+/// a character never shares a frame with an editing key pressed before or after it (Backspace, the arrows, ...),
+/// so "a, Backspace, b" typed within one host frame still leaves "b".
 /// </summary>
 public sealed class InputState
 {
@@ -20,6 +24,9 @@ public sealed class InputState
 
     /// <summary>Stick deflection that counts as the gamepad being used.</summary>
     public const float StickUseDeflection = 0.5f;
+
+    /// <summary>Typed characters one frame takes at most; the rest wait for the next frame.</summary>
+    public const int TypedPerFrame = 32;
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
@@ -39,6 +46,9 @@ public sealed class InputState
     private bool _pointerChanged;
     private bool _pointerCancelled;
     private Vector2 _pointerUseOrigin;
+    private readonly int[] _typed = new int[TypedPerFrame];
+    private int _typedCount;
+    private bool _editKeyPressedThisFrame;
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -53,6 +63,12 @@ public sealed class InputState
 
     /// <summary>True in the one frame in which the window lost focus (everything held was released in it).</summary>
     public bool WasFocusLost { get; private set; }
+
+    /// <summary>The characters typed this frame, in order, as Unicode scalar values (no control characters).</summary>
+    public ReadOnlySpan<int> TypedCharacters => _typed.AsSpan(0, _typedCount);
+
+    /// <summary>Mouse wheel notches turned this frame; positive is away from the player (scroll up).</summary>
+    public float WheelDelta { get; private set; }
 
     /// <summary>Events waiting for a later frame.</summary>
     public int PendingEvents => _queueCount;
@@ -83,6 +99,48 @@ public sealed class InputState
         }
 
         Enqueue(new InputEvent(InputEventKind.PointerMove, 0, false, position));
+    }
+
+    /// <summary>
+    /// Queues a typed character (a Unicode scalar value, as the window reports it after the keyboard layout).
+    /// Control characters, surrogates and values outside Unicode are dropped: editing goes through the keys.
+    /// </summary>
+    public void QueueText(int scalar)
+    {
+        if (IsPrintable(scalar))
+        {
+            Enqueue(new InputEvent(InputEventKind.Text, scalar, true, default));
+        }
+    }
+
+    /// <summary>Queues every character of <paramref name="text"/> (scripted players, tests).</summary>
+    public void QueueText(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            QueueText(rune.Value);
+        }
+    }
+
+    /// <summary>Queues a turn of the mouse wheel; turns that follow each other add up.</summary>
+    public void QueueWheel(float notches)
+    {
+        if (!float.IsFinite(notches) || notches == 0f)
+        {
+            return;
+        }
+
+        if (_queueCount > 0)
+        {
+            ref var last = ref _queue[(_queueHead + _queueCount - 1) % QueueCapacity];
+            if (last.Kind == InputEventKind.Wheel)
+            {
+                last = last with { Position = new Vector2(0f, last.Position.Y + notches) };
+                return;
+            }
+        }
+
+        Enqueue(new InputEvent(InputEventKind.Wheel, 0, false, new Vector2(0f, notches)));
     }
 
     /// <summary>
@@ -177,6 +235,8 @@ public sealed class InputState
     public void ReleaseAll()
     {
         _queueCount = 0;
+        _typedCount = 0;
+        WheelDelta = 0f;
         ReleaseHeld();
     }
 
@@ -186,6 +246,14 @@ public sealed class InputState
 
     /// <summary>Function keys take screenshots and switch to full screen: pressing one does not mean playing by keyboard.</summary>
     private static bool IsHotKey(Key key) => key is >= Key.F1 and <= Key.F12;
+
+    /// <summary>Keys that change typed text or the caret: their presses keep their order against typed characters.</summary>
+    private static bool IsEditingKey(Key key) =>
+        key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down or Key.Home or Key.End
+            or Key.Enter or Key.Escape or Key.Tab;
+
+    private static bool IsPrintable(int scalar) =>
+        Rune.IsValid(scalar) && !Rune.IsControl(new Rune(scalar));
 
     /// <summary>A NaN or infinite position from a faulty driver would poison every hit test.</summary>
     private static Vector2 Sanitize(Vector2 p) =>
@@ -197,6 +265,9 @@ public sealed class InputState
         Array.Clear(_keyChanged);
         Array.Clear(_buttonChanged);
         _pointerChanged = false;
+        _typedCount = 0;
+        _editKeyPressedThisFrame = false;
+        WheelDelta = 0f;
         while (_queueCount > 0 && TryApply(_queue[_queueHead], true))
         {
             Dequeue();
@@ -236,8 +307,21 @@ public sealed class InputState
         switch (e.Kind)
         {
             case InputEventKind.Key:
-                return !IsKnown((Key)e.Code)
-                    || TryChange(_keys, _keyChanged, e.Code, e.Down, oncePerFrame, IsHotKey((Key)e.Code) ? InputDevice.None : InputDevice.Keyboard);
+                return !IsKnown((Key)e.Code) || TryApplyKey((Key)e.Code, e.Down, oncePerFrame);
+            case InputEventKind.Text:
+                if (_typedCount == TypedPerFrame || (oncePerFrame && _editKeyPressedThisFrame))
+                {
+                    // A full frame drops the character only when the queue itself overflowed.
+                    return !oncePerFrame;
+                }
+
+                _typed[_typedCount++] = e.Code;
+                Use(InputDevice.Keyboard);
+                return true;
+            case InputEventKind.Wheel:
+                WheelDelta += e.Position.Y;
+                Use(InputDevice.Pointer);
+                return true;
             case InputEventKind.GamepadButton:
                 return !IsKnown((GamepadButton)e.Code) || TryChange(_buttons, _buttonChanged, e.Code, e.Down, oncePerFrame, InputDevice.Gamepad);
             case InputEventKind.PointerButton:
@@ -279,6 +363,23 @@ public sealed class InputState
                 HasFocus = true;
                 return true;
         }
+    }
+
+    private bool TryApplyKey(Key key, bool down, bool oncePerFrame)
+    {
+        var editing = down && IsEditingKey(key) && !_keys[(int)key];
+        if (editing && oncePerFrame && _typedCount > 0)
+        {
+            return false;
+        }
+
+        if (!TryChange(_keys, _keyChanged, (int)key, down, oncePerFrame, IsHotKey(key) ? InputDevice.None : InputDevice.Keyboard))
+        {
+            return false;
+        }
+
+        _editKeyPressedThisFrame |= editing;
+        return true;
     }
 
     private bool TryChange(bool[] states, bool[] changed, int index, bool down, bool oncePerFrame, InputDevice device)

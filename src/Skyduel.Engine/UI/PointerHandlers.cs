@@ -23,3 +23,9 @@ public interface IDragHandler
 {
     void OnDrag(PointerEventData e);
 }
+
+/// <summary>Receives turns of the mouse wheel over its object (or a child without a handler of its own).</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData e);
+}

@@ -3,15 +3,13 @@ using System.Numerics;
 namespace Skyduel.Engine.UI;
 
 /// <summary>A clickable control: raises <see cref="Clicked"/> on a release over it, and shrinks a little while pressed.</summary>
-public sealed class UiButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class UiButton : UiSelectable, IPointerUpHandler, IPointerClickHandler
 {
     private UiRect? _rect;
     private Vector2 _restScale = Vector2.One;
     private bool _pressed;
 
     public event Action? Clicked;
-
-    public bool Interactable { get; set; } = true;
 
     public float PressScale { get; set; } = 0.95f;
 
@@ -24,13 +22,16 @@ public sealed class UiButton : Behaviour, IPointerDownHandler, IPointerUpHandler
         }
     }
 
-    public void OnPointerDown(PointerEventData e)
+    public override void Submit() => Click();
+
+    public override void OnPointerDown(PointerEventData e)
     {
         if (!Interactable)
         {
             return;
         }
 
+        base.OnPointerDown(e);
         _rect ??= GetComponent<UiRect>();
         if (_rect != null && !_pressed)
         {
@@ -45,7 +46,11 @@ public sealed class UiButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 
     public void OnPointerClick(PointerEventData e) => Click();
 
-    protected internal override void OnDisable() => Release();
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Release();
+    }
 
     private void Release()
     {

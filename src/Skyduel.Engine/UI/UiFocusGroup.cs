@@ -4,30 +4,61 @@ using Skyduel.Engine.Input;
 namespace Skyduel.Engine.UI;
 
 /// <summary>
-/// Keyboard and gamepad focus over a set of buttons: the arrows, the D-pad and the left stick move to the nearest
-/// usable button in that direction, Tab (Shift+Tab) to the next (previous) one, and Enter or the gamepad's South
-/// button clicks the focused one. A mark object is laid around the focused button while the player is not using
-/// the pointer. It acts only while its own object is shown, so a group on a panel follows the panel.
+/// Keyboard and gamepad focus over a set of controls: the arrows, the D-pad and the left stick move to the nearest
+/// usable control in that direction, Tab (Shift+Tab) and the shoulder buttons to the next (previous) one, Enter or
+/// the gamepad's South button presses the focused one, and Escape or East raises <see cref="BackPressed"/>. The
+/// focused control reads the keys it uses first (a text field keeps Left and Right for its caret). A focus that
+/// lands inside a scroll view scrolls it into view. A mark object is laid around the focused control while the
+/// player is not using the pointer. The group acts only while its own object is shown and no modal panel above
+/// it is, and not in the frame it was shown, so the key press that opened a panel does not also act in it; a press
+/// it acts on is marked handled (<see cref="UiSystem.Handle(Key)"/>) so that no key binding acts on it after.
 /// </summary>
 public sealed class UiFocusGroup : Behaviour
 {
     /// <summary>Stick deflection that moves the focus once; the stick must come back inside it to move again.</summary>
     public const float StickStep = 0.6f;
 
-    private readonly List<UiButton> _buttons = new(8);
+    /// <summary>Canvas units kept between a control scrolled into view and the view's edge.</summary>
+    public const float ScrollMargin = 28f;
+
+    private readonly List<UiSelectable> _items = new(8);
     private UiRect? _mark;
     private int _focused;
     private bool _stickHeld;
+    private bool _collect;
+    private long _shownFrame = -1;
 
-    /// <summary>The button Enter would click, or null when none is usable.</summary>
-    public UiButton? Focused => Usable(_focused) ? _buttons[_focused] : null;
+    /// <summary>Escape or the gamepad's East button, when the focused control did not use it.</summary>
+    public event Action? BackPressed;
 
-    /// <summary>The buttons in Tab order; the first usable one takes the focus.</summary>
-    public void Init(UiRect? mark, params UiButton[] buttons)
+    /// <summary>A direction was pressed with nothing to move to that way (the edge of the group).</summary>
+    public event Action<Vector2>? EdgeReached;
+
+    /// <summary>The control Enter would press, or null when none is usable.</summary>
+    public UiSelectable? Focused => Usable(_focused) ? _items[_focused] : null;
+
+    /// <summary>The controls in Tab order.</summary>
+    public IReadOnlyList<UiSelectable> Items => _items;
+
+    /// <summary>Shown, enabled and not under a modal panel: the keys go to this group.</summary>
+    public bool IsActing => IsActiveAndEnabled && !World.Ui.IsBlocked(GameObject);
+
+    /// <summary>
+    /// The controls in Tab order; the first usable one takes the focus. With none given the group gathers every
+    /// control below its object in tree order (leaving out those of groups nested below it), again each time it is
+    /// shown and on <see cref="Refresh"/>.
+    /// </summary>
+    public void Init(UiRect? mark, params UiSelectable[] items)
     {
         _mark = mark;
-        _buttons.Clear();
-        _buttons.AddRange(buttons);
+        _items.Clear();
+        _items.AddRange(items);
+        _collect = items.Length == 0;
+        if (_collect)
+        {
+            Collect();
+        }
+
         _focused = 0;
         if (_mark != null)
         {
@@ -35,36 +66,52 @@ public sealed class UiFocusGroup : Behaviour
         }
     }
 
-    /// <summary>Puts the focus on <paramref name="button"/> when it belongs to the group.</summary>
-    public void Focus(UiButton button)
+    /// <summary>Gathers the controls again (a group made with no list, after its content changed); the focus stays where it was if it can.</summary>
+    public void Refresh()
     {
-        var index = _buttons.IndexOf(button);
-        if (index >= 0)
+        if (!_collect)
         {
-            _focused = index;
-        }
-    }
-
-    /// <summary>Moves the focus to the nearest usable button whose centre lies in <paramref name="direction"/> (canvas axes, y down).</summary>
-    public void Move(Vector2 direction)
-    {
-        if (!Usable(_focused))
-        {
-            _focused = NextUsable(_focused, 1);
             return;
         }
 
-        var from = Centre(_buttons[_focused]);
+        var focused = Focused;
+        Collect();
+        _focused = focused != null && _items.IndexOf(focused) is >= 0 and var index ? index : 0;
+    }
+
+    /// <summary>Puts the focus on <paramref name="item"/> when it belongs to the group.</summary>
+    public void Focus(UiSelectable item, bool scrollIntoView = true)
+    {
+        var index = _items.IndexOf(item);
+        if (index >= 0)
+        {
+            SetFocus(index, scrollIntoView);
+        }
+    }
+
+    /// <summary>
+    /// Moves the focus to the nearest usable control whose centre lies in <paramref name="direction"/> (canvas
+    /// axes, y down); false when there is none that way.
+    /// </summary>
+    public bool Move(Vector2 direction)
+    {
+        if (!Usable(_focused))
+        {
+            SetFocus(NextUsable(_focused, 1), true);
+            return Usable(_focused);
+        }
+
+        var from = Centre(_items[_focused]);
         var best = -1;
         var bestScore = float.MaxValue;
-        for (var i = 0; i < _buttons.Count; i++)
+        for (var i = 0; i < _items.Count; i++)
         {
             if (i == _focused || !Usable(i))
             {
                 continue;
             }
 
-            var offset = Centre(_buttons[i]) - from;
+            var offset = Centre(_items[i]) - from;
             var along = Vector2.Dot(offset, direction);
             if (along <= 0.5f)
             {
@@ -81,22 +128,42 @@ public sealed class UiFocusGroup : Behaviour
             }
         }
 
-        if (best >= 0)
+        if (best < 0)
         {
-            _focused = best;
+            return false;
         }
+
+        SetFocus(best, true);
+        return true;
     }
 
-    /// <summary>A panel opens with its first button focused, whatever was focused when it last closed.</summary>
+    /// <summary>The next (<paramref name="step"/> 1) or previous (−1) usable control, wrapping around.</summary>
+    public void Next(int step) => SetFocus(NextUsable(_focused, step), true);
+
+    /// <summary>A panel opens with its first control focused, whatever was focused when it last closed.</summary>
     protected internal override void OnEnable()
     {
+        if (_collect)
+        {
+            Collect();
+        }
+
         _focused = 0;
         _stickHeld = true;
+        _shownFrame = World.Time.FrameCount;
     }
 
     protected internal override void OnDisable()
     {
         _stickHeld = false;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].IsAlive())
+            {
+                _items[i].SetFocused(false);
+            }
+        }
+
         if (_mark.IsAlive())
         {
             _mark.GameObject.SetActive(false);
@@ -105,7 +172,7 @@ public sealed class UiFocusGroup : Behaviour
 
     protected internal override void Update()
     {
-        if (_buttons.Count == 0)
+        if (_items.Count == 0)
         {
             return;
         }
@@ -115,45 +182,96 @@ public sealed class UiFocusGroup : Behaviour
             _focused = NextUsable(_focused, 1);
         }
 
+        var acting = IsActing;
+        MarkFocused(acting);
+        if (!acting)
+        {
+            PlaceMark(false);
+            return;
+        }
+
         var input = World.Input;
-        if (input.WasKeyPressed(Key.Tab) || input.WasGamepadButtonPressed(GamepadButton.RightShoulder))
+        if (World.Time.FrameCount != _shownFrame)
         {
-            _focused = NextUsable(_focused, input.IsKeyDown(Key.LeftShift) ? -1 : 1);
-        }
-        else if (input.WasGamepadButtonPressed(GamepadButton.LeftShoulder))
-        {
-            _focused = NextUsable(_focused, -1);
-        }
-        else if (ReadDirection(input) is { } direction)
-        {
-            Move(direction);
-        }
-        else if ((input.WasKeyPressed(Key.Enter) || input.WasGamepadButtonPressed(GamepadButton.South)) && Focused is { } button)
-        {
-            button.Click();
+            HandleKeys(input);
+            MarkFocused(true);
         }
 
         PlaceMark(input.LastDevice != InputDevice.Pointer);
     }
 
-    private Vector2? ReadDirection(InputState input)
+    private void HandleKeys(InputState input)
     {
-        if (input.WasKeyPressed(Key.Left) || input.WasGamepadButtonPressed(GamepadButton.DpadLeft))
+        var focused = Focused;
+        focused?.FocusedUpdate(input);
+        if (Take(focused, Key.Tab) || Take(GamepadButton.RightShoulder))
+        {
+            Next(input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1);
+        }
+        else if (Take(GamepadButton.LeftShoulder))
+        {
+            Next(-1);
+        }
+        else if (ReadDirection(input, focused) is { } direction)
+        {
+            if (!Move(direction))
+            {
+                EdgeReached?.Invoke(direction);
+            }
+        }
+        else if (focused != null && (Take(focused, Key.Enter) || Take(GamepadButton.South)))
+        {
+            focused.Submit();
+        }
+        else if (Take(focused, Key.Escape) || Take(GamepadButton.East))
+        {
+            BackPressed?.Invoke();
+        }
+    }
+
+    /// <summary>A fresh press of <paramref name="key"/> that the focused control did not use: the group acts on it, and nothing else may.</summary>
+    private bool Take(UiSelectable? focused, Key key)
+    {
+        var ui = World.Ui;
+        if (!ui.IsFreshPress(key) || (focused != null && focused.Consumes(key)))
+        {
+            return false;
+        }
+
+        ui.Handle(key);
+        return true;
+    }
+
+    private bool Take(GamepadButton button)
+    {
+        var ui = World.Ui;
+        if (!ui.IsFreshPress(button))
+        {
+            return false;
+        }
+
+        ui.Handle(button);
+        return true;
+    }
+
+    private Vector2? ReadDirection(InputState input, UiSelectable? focused)
+    {
+        if (Take(focused, Key.Left) || Take(GamepadButton.DpadLeft))
         {
             return new Vector2(-1f, 0f);
         }
 
-        if (input.WasKeyPressed(Key.Right) || input.WasGamepadButtonPressed(GamepadButton.DpadRight))
+        if (Take(focused, Key.Right) || Take(GamepadButton.DpadRight))
         {
             return new Vector2(1f, 0f);
         }
 
-        if (input.WasKeyPressed(Key.Up) || input.WasGamepadButtonPressed(GamepadButton.DpadUp))
+        if (Take(focused, Key.Up) || Take(GamepadButton.DpadUp))
         {
             return new Vector2(0f, -1f);
         }
 
-        if (input.WasKeyPressed(Key.Down) || input.WasGamepadButtonPressed(GamepadButton.DpadDown))
+        if (Take(focused, Key.Down) || Take(GamepadButton.DpadDown))
         {
             return new Vector2(0f, 1f);
         }
@@ -175,6 +293,45 @@ public sealed class UiFocusGroup : Behaviour
         return MathF.Abs(stick.X) >= MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
     }
 
+    private void SetFocus(int index, bool scrollIntoView)
+    {
+        if (!Usable(index))
+        {
+            return;
+        }
+
+        _focused = index;
+        if (IsActing)
+        {
+            MarkFocused(true);
+        }
+
+        if (scrollIntoView && _items[index].GetComponent<UiRect>() is { } rect)
+        {
+            // Every scroll view around the control, innermost first, so nested lists all bring it in.
+            for (var t = _items[index].Transform.Parent; t != null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<UiScrollView>() is { IsActiveAndEnabled: true } view)
+                {
+                    view.ScrollIntoView(rect, ScrollMargin);
+                }
+            }
+        }
+    }
+
+    private void MarkFocused(bool acting)
+    {
+        var focused = acting ? Focused : null;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.IsAlive())
+            {
+                item.SetFocused(item == focused);
+            }
+        }
+    }
+
     private void PlaceMark(bool visible)
     {
         if (!_mark.IsAlive())
@@ -182,11 +339,11 @@ public sealed class UiFocusGroup : Behaviour
             return;
         }
 
-        var button = Focused;
-        var show = visible && button != null;
-        if (show && _mark.Transform.Parent != button!.Transform)
+        var item = Focused;
+        var show = visible && item != null;
+        if (show && _mark.Transform.Parent != item!.Transform)
         {
-            _mark.Transform.SetParent(button.Transform, false);
+            _mark.Transform.SetParent(item.Transform, false);
         }
 
         if (_mark.GameObject.ActiveSelf != show)
@@ -195,11 +352,43 @@ public sealed class UiFocusGroup : Behaviour
         }
     }
 
+    private void Collect()
+    {
+        _items.Clear();
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            CollectBelow(Transform.GetChild(i));
+        }
+    }
+
+    private void CollectBelow(Transform t)
+    {
+        var obj = t.GameObject;
+        if (obj.IsDestroyed || obj.GetComponent<UiFocusGroup>() != null || (_mark.IsAlive() && obj == _mark.GameObject))
+        {
+            return;
+        }
+
+        var components = obj.Components;
+        for (var c = 0; c < components.Count; c++)
+        {
+            if (components[c] is UiSelectable selectable)
+            {
+                _items.Add(selectable);
+            }
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            CollectBelow(t.GetChild(i));
+        }
+    }
+
     private int NextUsable(int from, int step)
     {
-        for (var n = 1; n <= _buttons.Count; n++)
+        for (var n = 1; n <= _items.Count; n++)
         {
-            var i = ((from + step * n) % _buttons.Count + _buttons.Count) % _buttons.Count;
+            var i = ((from + step * n) % _items.Count + _items.Count) % _items.Count;
             if (Usable(i))
             {
                 return i;
@@ -210,7 +399,7 @@ public sealed class UiFocusGroup : Behaviour
     }
 
     private bool Usable(int index) =>
-        (uint)index < (uint)_buttons.Count && _buttons[index] is { } b && b.IsAlive() && b.IsActiveAndEnabled && b.Interactable;
+        (uint)index < (uint)_items.Count && _items[index] is { } item && item.IsAlive() && item.IsActiveAndEnabled && item.CanFocus;
 
-    private static Vector2 Centre(UiButton button) => button.GetComponent<UiRect>()?.CanvasRect.Center ?? Vector2.Zero;
+    private static Vector2 Centre(UiSelectable item) => item.GetComponent<UiRect>()?.CanvasRect.Center ?? Vector2.Zero;
 }

@@ -16,4 +16,13 @@ public sealed class UiText : Behaviour
 
     /// <summary>Draws a dark outline so the text reads on any background.</summary>
     public bool Outline { get; set; } = true;
+
+    /// <summary>Colour tags are read as tags; off for text the player typed, which is shown exactly as typed.</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>
+    /// Index into <see cref="Text"/> (UTF-16) before which a caret is drawn, or −1 for none. A one-line text with
+    /// a caret slides left when the caret would leave its rectangle.
+    /// </summary>
+    public int CaretIndex { get; set; } = -1;
 }

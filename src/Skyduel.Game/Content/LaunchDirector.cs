@@ -6,16 +6,11 @@ namespace Skyduel.Content;
 /// <summary>
 /// Carries out the command line's wishes across scenes, through the same buttons a player presses: it picks the
 /// battle kind on the start screen and, with the autopilot, clicks through the tutorial and back to the hangar
-/// from the result panel, so a windowed autopilot plays battle after battle. The buttons are looked up once per
-/// scene, when it has been built (a lookup by name walks every object of the scene).
+/// from the result panel, so a windowed autopilot plays battle after battle. The buttons come by reference from the
+/// views the scene's builders register with the world, read once per scene when it has been built.
 /// </summary>
 public sealed class LaunchDirector : Behaviour
 {
-    public const string TUTORIAL_NEXT_BUTTON = "Tutorial Next Button";
-    public const string HANGAR_BUTTON = "Hangar Button";
-    public const string TRAINING_BUTTON = "Training Button";
-    public const string TOURNAMENT_BUTTON = "Tournament Button";
-
     private const float ClickPause = 0.4f;
 
     private GameLaunch _launch = new();
@@ -73,33 +68,17 @@ public sealed class LaunchDirector : Behaviour
 
     private void SceneLoaded(int scene) => ReadScene();
 
-    /// <summary>Finds the buttons this director may press in the scene just built, shown or not.</summary>
+    /// <summary>Takes the buttons this director may press from the views of the scene just built, shown or not.</summary>
     private void ReadScene()
     {
         _sceneRead = true;
-        _tutorialNext = _hangar = _training = _tournament = null;
-        _startScreen = null;
-        foreach (var button in World.FindAll<UiButton>())
-        {
-            switch (button.GameObject.Name)
-            {
-                case TUTORIAL_NEXT_BUTTON:
-                    _tutorialNext ??= button;
-                    break;
-                case HANGAR_BUTTON:
-                    _hangar ??= button;
-                    break;
-                case TRAINING_BUTTON:
-                    _training ??= button;
-                    break;
-                case TOURNAMENT_BUTTON:
-                    _tournament ??= button;
-                    break;
-            }
-        }
-
-        var screens = World.FindAll<StartScreen>();
-        _startScreen = screens.Count > 0 ? screens[0] : null;
+        var start = World.Services.Find<StartScreenView>();
+        var battle = World.Services.Find<BattleUi>();
+        _startScreen = start?.Screen;
+        _training = start?.Training;
+        _tournament = start?.Tournament;
+        _tutorialNext = battle?.TutorialPanel.Next;
+        _hangar = battle?.Result.Hangar;
     }
 
     private void ChooseMode()

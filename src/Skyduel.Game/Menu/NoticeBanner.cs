@@ -13,8 +13,6 @@ public sealed class NoticeBanner : Behaviour
     public const int SORTING_ORDER = 900;
     public const float SHOW_SECONDS = 6f;
 
-    private static readonly Color4 BannerColor = new(0.12f, 0.1f, 0.06f, 0.92f);
-
     private readonly Queue<string> _waiting = new(2);
     private GameObject? _panel;
     private TextLocalizator? _text;
@@ -26,17 +24,26 @@ public sealed class NoticeBanner : Behaviour
     /// <summary>Builds the banner's canvas in <paramref name="world"/>, hidden until the first notice.</summary>
     public static NoticeBanner Create(World world)
     {
-        var canvas = UiKit.Canvas(world, "Notices", SORTING_ORDER);
+        var ui = new UiFactory(world);
+        var canvas = ui.Canvas("Notices", SORTING_ORDER);
         world.DontDestroyOnLoad(canvas);
-        // Low in the middle: clear of the menu's title and of the battle's status bars and control buttons.
-        var panel = UiKit.Panel(world, canvas, "Notice Panel", UiKit.Bottom, new Vector2(0f, -36f), new Vector2(960f, 136f), BannerColor, raycastTarget: false);
-        UiKit.Image(world, panel, "Notice Edge", UiKit.Left, new Vector2(14f, 0f), new Vector2(10f, 100f), UiKit.Gold, UiShape.Rounded);
-        var text = UiKit.Label(world, panel, "Notice Text", "", UiKit.Center, new Vector2(10f, 0f), new Vector2(900f, 130f), 34f, UiKit.TextColor);
+        var (panel, text) = BuildView(ui, canvas);
         var banner = canvas.AddComponent<NoticeBanner>();
         banner._panel = panel;
-        banner._text = text.GameObject.GetComponent<TextLocalizator>();
+        banner._text = text;
         panel.SetActive(false);
         return banner;
+    }
+
+    /// <summary>The banner (shown, with no text yet) under <paramref name="parent"/>: a gold edge beside the message.</summary>
+    internal static (GameObject Panel, TextLocalizator Text) BuildView(UiFactory ui, GameObject parent)
+    {
+        // Low in the middle: clear of the menu's title and of the battle's status bars and control buttons.
+        var panel = ui.Panel(parent, "Notice Panel", UiKit.Banner, new Vector2(960f, 136f)).At(UiKit.Bottom, new Vector2(0f, -36f));
+        UiFactory.StackIn(panel, UiStackDirection.Horizontal, 16f, UiAlignment.Left, new UiPadding(14f, 0f, 30f, 0f));
+        ui.Image(panel.GameObject, "Notice Edge", UiKit.Gold, new Vector2(10f, 100f), UiShape.Rounded);
+        var text = ui.Label(panel.GameObject, "Notice Text", "", UiKit.Caption, new Vector2(0f, 130f)).Flexible();
+        return (panel.GameObject, text.GetComponent<TextLocalizator>()!);
     }
 
     /// <summary>Shows the translation of <paramref name="key"/> now, or after the notices before it.</summary>

@@ -169,55 +169,48 @@ public sealed class UiPointerTests
         Assert.Equal(Vector2.One, obj.GetComponent<UiRect>()!.Scale);
     }
 
-    [Fact]
-    public void ClickButtonClicksTheActiveButtonOfThatName()
+    [Theory]
+    [InlineData("shown", null)]
+    [InlineData("destroyed", "is not shown")]
+    [InlineData("inactive", "is not shown")]
+    [InlineData("disabled", "disabled")]
+    [InlineData("not interactable", "not interactable")]
+    [InlineData("under a modal panel", "under the modal panel 'Dialog'")]
+    public void ClickingAButtonByReferenceRefusesWhatAPlayerCouldNotClick(string state, string? message)
     {
         var world = TestWorld.Create();
         var canvas = Canvas(world, "Menu");
-        world.CreateObject("Play");
         var button = Panel(world, canvas, "Play", 0f, 0f, 100f, 100f, withRecorder: false).GameObject.AddComponent<UiButton>();
         var clicks = 0;
         button.Clicked += () => clicks++;
-
-        world.Ui.ClickButton("Play");
-
-        Assert.Equal(1, clicks);
-    }
-
-    [Theory]
-    [InlineData("missing", "No active UI object named 'Nowhere'")]
-    [InlineData("no button", "has no UiButton")]
-    [InlineData("inactive", "No active UI object named 'Nowhere'")]
-    [InlineData("disabled", "disabled")]
-    [InlineData("not interactable", "not interactable")]
-    public void ClickButtonRefusesWhatAPlayerCouldNotClick(string state, string message)
-    {
-        var world = TestWorld.Create();
-        var obj = Panel(world, Canvas(world, "Menu"), "Nowhere", 0f, 0f, 100f, 100f, withRecorder: false).GameObject;
-        var clicks = 0;
-        if (state != "no button")
-        {
-            obj.AddComponent<UiButton>().Clicked += () => clicks++;
-        }
-
         switch (state)
         {
-            case "missing":
-                world.Destroy(obj);
+            case "destroyed":
+                world.Destroy(button.GameObject);
                 world.Run(1);
                 break;
             case "inactive":
-                obj.SetActive(false);
+                button.GameObject.SetActive(false);
                 break;
             case "disabled":
-                obj.GetComponent<UiButton>()!.Enabled = false;
+                button.Enabled = false;
                 break;
             case "not interactable":
-                obj.GetComponent<UiButton>()!.Interactable = false;
+                button.Interactable = false;
+                break;
+            case "under a modal panel":
+                Panel(world, canvas, "Dialog", 0f, 0f, 400f, 400f, withRecorder: false).GameObject.AddComponent<UiModal>();
                 break;
         }
 
-        var error = Assert.Throws<InvalidOperationException>(() => world.Ui.ClickButton("Nowhere"));
+        if (message == null)
+        {
+            world.Ui.Click(button);
+            Assert.Equal(1, clicks);
+            return;
+        }
+
+        var error = Assert.Throws<InvalidOperationException>(() => world.Ui.Click(button));
 
         Assert.Contains(message, error.Message, StringComparison.Ordinal);
         Assert.Equal(0, clicks);

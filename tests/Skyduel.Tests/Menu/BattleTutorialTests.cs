@@ -29,7 +29,7 @@ public sealed class BattleTutorialTests
             Assert.DoesNotContain("tutorial_step_1", game.Analytics.Events);
             if (page % 2 == 0)
             {
-                game.World.Ui.ClickButton("Tutorial Next Button");
+                game.World.Ui.Click(game.Ui!.TutorialPanel.Next);
             }
             else
             {

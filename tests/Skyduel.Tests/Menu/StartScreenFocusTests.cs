@@ -74,9 +74,9 @@ public sealed class StartScreenFocusTests
     public void AStartedBattleLocksQuitToo()
     {
         var game = ResultsGame.Launch();
-        game.World.Ui.ClickButton("Training Button");
+        game.World.Ui.Click(game.Start!.Training);
 
-        Assert.False(game.World.Find("Quit Button")!.GetComponent<UiButton>()!.Interactable);
+        Assert.False(game.Start!.Quit.Interactable);
         game.Run(2);
         Assert.False(game.World.QuitRequested);
     }
@@ -108,5 +108,25 @@ public sealed class StartScreenFocusTests
                 Assert.True(a == b || a == "Title" || b == "Title" || !UiGeometry.Overlap(UiGeometry.RectOf(world, a), UiGeometry.RectOf(world, b), 20f), $"{a} and {b} keep apart");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    public void TheTitleStaysWithTheButtonsInTheMiddleOfATallScreen(int width, int height)
+    {
+        var game = ResultsGame.Launch(prepare: w => w.Screen.Resize(width, height));
+        var world = game.World;
+        var plane = UiGeometry.RectOf(world, "Title Plane");
+        var training = UiGeometry.RectOf(world, "Training Button");
+        var quit = UiGeometry.RectOf(world, "Quit Button");
+        var title = UiGeometry.RectOf(world, "Title");
+        var screen = world.Ui.CanvasBounds;
+
+        Assert.InRange(training.Y - plane.Bottom, 60f, 200f);
+        var above = title.Y;
+        var below = screen.Height - quit.Bottom;
+        Assert.True(MathF.Abs(above - below) < 0.25f * screen.Height, $"the composition sits in the middle: {above} above, {below} below");
     }
 }

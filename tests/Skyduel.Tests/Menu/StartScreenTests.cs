@@ -14,9 +14,9 @@ namespace Skyduel.Tests.Menu;
 public sealed class StartScreenTests
 {
     [Theory]
-    [InlineData("Training Button", BotMode.Training)]
-    [InlineData("Tournament Button", BotMode.Tournament)]
-    public void EachButtonStartsItsKindOfBattleOnTheSelectedMap(string button, BotMode mode)
+    [InlineData(BotMode.Training)]
+    [InlineData(BotMode.Tournament)]
+    public void EachButtonStartsItsKindOfBattleOnTheSelectedMap(BotMode mode)
     {
         var game = ResultsGame.Launch();
         EnemyPlaneData.Mode = 1 - (int)mode;
@@ -26,9 +26,9 @@ public sealed class StartScreenTests
         var accuracy = BotBehaviourSettings.Accuracy;
         var sky = BotBehaviourSettings.IgnoringSky;
 
-        game.World.Ui.ClickButton(button);
-        Assert.False(game.World.Find("Training Button")!.GetComponent<UiButton>()!.Interactable);
-        Assert.False(game.World.Find("Tournament Button")!.GetComponent<UiButton>()!.Interactable);
+        game.World.Ui.Click(mode == BotMode.Training ? game.Start!.Training : game.Start!.Tournament);
+        Assert.False(game.Start!.Training.Interactable);
+        Assert.False(game.Start.Tournament.Interactable);
         game.Run(2);
 
         Assert.Equal(1, game.World.Scenes.ActiveScene);
@@ -44,7 +44,7 @@ public sealed class StartScreenTests
         var game = ResultsGame.Launch();
         GameVariables.selectedMap = 42;
 
-        game.World.Ui.ClickButton("Tournament Button");
+        game.World.Ui.Click(game.Start!.Tournament);
         game.Run(2);
 
         Assert.Equal(1, game.World.Scenes.ActiveScene);
@@ -86,19 +86,19 @@ public sealed class StartScreenTests
         var coins = GameVariables.coins;
         Assert.Equal(1, game.World.Settings.GetInt(MenuTutorial.TUTORIAL_STEP_KEY));
 
-        game.World.Ui.ClickButton("Training Button");
+        game.World.Ui.Click(game.Start!.Training);
         game.Run(2);
         Assert.True(game.Ui!.Tutorial.IsShowing);
         for (var page = 0; page < 5; page++)
         {
-            game.World.Ui.ClickButton("Tutorial Next Button");
+            game.World.Ui.Click(game.Ui!.TutorialPanel.Next);
         }
 
         BattleData.NumberEnemyDeath = 2;
-        game.World.Ui.ClickButton("Pause Button");
-        game.World.Ui.ClickButton("Exit Button");
+        game.World.Ui.Click(game.Ui!.Pause.PauseButton);
+        game.World.Ui.Click(game.Ui!.Pause.Exit);
         game.RunSeconds(TournamentBattleStatistics.BUTTONS_DELAY + 0.1f);
-        game.World.Ui.ClickButton("Hangar Button");
+        game.World.Ui.Click(game.Ui!.Result.Hangar);
         game.Run(2);
 
         Assert.Equal(SkyduelGame.MENU_SCENE, game.World.Scenes.ActiveScene);

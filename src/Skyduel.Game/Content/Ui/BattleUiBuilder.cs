@@ -5,7 +5,8 @@ namespace Skyduel.Content;
 
 /// <summary>
 /// Builds the battle screen over the controls: the status bar, the parachute counter, the pause button and
-/// panel, the reconnection notice, the result panel, the battle tutorial and the end-of-battle controller.
+/// panel, the reconnection notice, the result panel, the battle tutorial and the end-of-battle controller. The
+/// three panels are modal screens of the scene's screen stack.
 /// </summary>
 public static class BattleUiBuilder
 {
@@ -13,35 +14,38 @@ public static class BattleUiBuilder
 
     public static BattleUi Build(World world)
     {
-        var canvas = UiKit.Canvas(world, "Battle Ui", CANVAS_ORDER);
+        var ui = new UiFactory(world);
+        var canvas = ui.Canvas("Battle Ui", CANVAS_ORDER);
         canvas.AddComponent<TextAnimator>();
+        var screens = world.CreateObject("Screens").AddComponent<ScreenStack>();
 
-        var statusBar = StatusBarBuilder.Build(world, canvas);
-        var tutorial = TutorialBuilder.Build(world);
-        var blocker = tutorial.MainPanel;
+        var statusBar = StatusBarBuilder.Build(ui, canvas);
+        var (tutorial, tutorialView) = TutorialBuilder.Build(ui, screens);
 
         var controller = world.CreateObject("End Game Controller").AddComponent<EndGameController>();
-        var (pauseButton, pausePanel) = PausePanelBuilder.Build(world, canvas, controller, blocker);
+        var pause = PausePanelBuilder.Build(ui, canvas, screens, controller);
         if (world.FindFirst<BattleControls>() is { } controls)
         {
             // A battle that goes on behind the pause panel must not bail out when Up moves the panel's focus.
-            controls.ShotButton.KeyBlocker = pausePanel;
-            controls.SpeedDown.KeyBlocker = pausePanel;
-            controls.ParachuteButton.KeyBlocker = pausePanel;
+            controls.ShotButton.KeyBlocker = pause.Panel;
+            controls.SpeedDown.KeyBlocker = pause.Panel;
+            controls.ParachuteButton.KeyBlocker = pause.Panel;
         }
 
-        var reconnection = ReconnectionNotice(world, canvas);
-        var statistics = ResultPanelBuilder.Build(world, canvas);
-        controller.Init(pausePanel, pauseButton, statistics);
-        return new BattleUi(statistics, controller, statusBar, tutorial, reconnection);
+        var reconnection = ReconnectionNotice(ui, canvas);
+        var (statistics, result) = ResultPanelBuilder.Build(ui, canvas, screens);
+        controller.Init(pause.Panel, pause.PauseButton.GameObject, statistics);
+        var battleUi = new BattleUi(statistics, controller, statusBar, tutorial, reconnection, pause, result, tutorialView, screens);
+        canvas.AddComponent<ViewRegistration<BattleUi>>().Init(battleUi);
+        return battleUi;
     }
 
     /// <summary>Shown while this computer's connection is down in a tournament battle.</summary>
-    private static GameObject ReconnectionNotice(World world, GameObject canvas)
+    private static GameObject ReconnectionNotice(UiFactory ui, GameObject canvas)
     {
-        var notice = UiKit.Panel(world, canvas, "Reconnection Notice", UiKit.Top, new Vector2(0f, 210f), new Vector2(620f, 90f), UiKit.PanelColor, false);
-        UiKit.Label(world, notice, "Reconnection Text", "Reconnecting", UiKit.Center, Vector2.Zero, new Vector2(600f, 80f), 44f, UiKit.Gold);
-        notice.SetActive(false);
-        return notice;
+        var notice = ui.Panel(canvas, "Reconnection Notice", UiKit.Badge, new Vector2(620f, 90f)).At(UiKit.Top, new Vector2(0f, 210f));
+        ui.Label(notice.GameObject, "Reconnection Text", "Reconnecting", UiKit.Emphasis, new Vector2(600f, 80f));
+        notice.GameObject.SetActive(false);
+        return notice.GameObject;
     }
 }

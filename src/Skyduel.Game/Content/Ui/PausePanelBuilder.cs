@@ -4,35 +4,50 @@ using Skyduel.Menu;
 namespace Skyduel.Content;
 
 /// <summary>
-/// The pause button (top-right) and the pause panel with its two buttons; Escape (or the gamepad's Start) opens and
-/// closes it, the arrows move the focus between Continue and Exit and Enter (or A) presses the focused one.
+/// The pause button (top-right) and the pause panel, a modal window with Continue and Exit. Escape (or the gamepad's
+/// Start) opens it; on it Escape or B goes back to the battle, Start continues too, the arrows move the focus and
+/// Enter (or A) presses the focused button.
 /// </summary>
 internal static class PausePanelBuilder
 {
-    public static (GameObject Button, GameObject Panel) Build(World world, GameObject canvas, EndGameController controller, GameObject? blocker)
+    public static PausePanelView Build(UiFactory ui, GameObject canvas, ScreenStack stack, EndGameController controller)
     {
-        var pause = UiKit.Node(world, canvas, "Pause Button", UiKit.TopRight, new Vector2(-24f, 20f), new Vector2(84f, 84f));
-        var pauseImage = pause.AddComponent<UiImage>();
-        pauseImage.Shape = UiShape.Rounded;
-        pauseImage.Color = UiKit.PanelColor;
-        UiKit.Picture(world, pause, "Pause Icon", SpriteNames.UiPause, UiKit.Center, Vector2.Zero, new Vector2(64f, 64f), UiKit.TextColor);
-        var pauseButton = pause.AddComponent<UiButton>();
-        pauseButton.Clicked += controller.Pause;
+        var view = BuildView(ui, canvas);
+        view.PauseButton.Clicked += controller.Pause;
+        view.Continue.Clicked += controller.Return;
+        view.Exit.Clicked += controller.Exit;
 
-        var panel = world.CreateObject("Pause Panel", canvas.Transform);
-        panel.AddComponent<UiRect>().Stretch();
-        UiKit.FullScreenShade(world, panel, "Pause Shade");
-        var box = UiKit.Panel(world, panel, "Pause Box", UiKit.Center, Vector2.Zero, new Vector2(640f, 470f), UiKit.PanelColor);
-        UiKit.Label(world, box, "Pause Title", "Pause", UiKit.Top, new Vector2(0f, 30f), new Vector2(600f, 100f), 80f, UiKit.Gold);
-        var resume = UiKit.Button(world, box, "Continue Button", "Continue", UiKit.Top, new Vector2(0f, 170f), new Vector2(440f, 110f), UiKit.PrimaryButton, 52f);
-        resume.Clicked += controller.Return;
-        var exit = UiKit.Button(world, box, "Exit Button", "Exit", UiKit.Top, new Vector2(0f, 310f), new Vector2(440f, 110f), UiKit.DangerButton, 52f);
-        exit.Clicked += controller.Exit;
+        var open = view.PauseButton.GameObject.AddComponent<ButtonKeyBinding>();
+        open.Init(Key.Escape, null, view.PauseButton);
+        open.Button = GamepadButton.Start;
+        var resume = view.Panel.AddComponent<ButtonKeyBinding>();
+        resume.Init(Key.None, null, view.Continue);
+        resume.Button = GamepadButton.Start;
 
-        var escape = pause.AddComponent<ButtonKeyBinding>();
-        escape.Init(Key.Escape, blocker, resume, pauseButton);
-        escape.Button = GamepadButton.Start;
-        panel.AddComponent<UiFocusGroup>().Init(UiKit.FocusMark(world, box, "Pause Focus Mark"), resume, exit);
-        return (pause, panel);
+        var screen = view.Panel.AddComponent<MenuScreen>();
+        screen.Init(stack, view.Focus, modal: true);
+        screen.BackAction = view.Continue.Click;
+        return view;
+    }
+
+    /// <summary>The button and the panel (shown) under <paramref name="parent"/>, unwired.</summary>
+    internal static PausePanelView BuildView(UiFactory ui, GameObject parent)
+    {
+        var pause = ui.Panel(parent, "Pause Button", UiKit.Window, new Vector2(84f, 84f)).At(UiKit.TopRight, new Vector2(-24f, 20f));
+        ui.Picture(pause.GameObject, "Pause Icon", SpriteNames.UiPause, new Vector2(64f, 64f), UiKit.TextColor);
+        var pauseButton = pause.GameObject.AddComponent<UiButton>();
+
+        var panel = ui.Layer(parent, "Pause Panel").GameObject;
+        ui.Shade(panel, "Pause Shade");
+        var box = ui.Panel(panel, "Pause Box", UiKit.Window, new Vector2(640f, 0f));
+        var column = UiFactory.StackIn(box, UiStackDirection.Vertical, 35f, UiAlignment.Top, new UiPadding(0f, 30f, 0f, 50f));
+        column.FitHeight = true;
+        ui.Label(box.GameObject, "Pause Title", "Pause", UiKit.Title, new Vector2(600f, 100f));
+        var resume = ui.Button(box.GameObject, "Continue Button", "Continue", UiKit.PrimaryButton);
+        var exit = ui.Button(box.GameObject, "Exit Button", "Exit", UiKit.DangerButton);
+
+        var focus = panel.AddComponent<UiFocusGroup>();
+        focus.Init(ui.FocusMark(panel, "Pause Focus Mark"), resume, exit);
+        return new PausePanelView(pauseButton, panel, resume, exit, focus);
     }
 }

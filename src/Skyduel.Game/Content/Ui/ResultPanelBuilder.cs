@@ -4,59 +4,82 @@ using Skyduel.Menu;
 namespace Skyduel.Content;
 
 /// <summary>
-/// The result panel: the headline, both pilots with their ranks and the score, three rows of statistics, the
-/// coins of a training battle and the hangar button (Enter or A presses the focused button; the arrows move the focus).
+/// The result panel, a modal window composed as one column: the headline, both pilots with their ranks about the
+/// score, three rows of statistics, the coins of a training battle beside the double-coins button, and the hangar
+/// button (Enter or A presses the focused button; the arrows move the focus; Escape or B goes to the hangar once it
+/// is offered).
 /// </summary>
 internal static class ResultPanelBuilder
 {
     private const float Width = 1100f;
-    private const float Height = 850f;
-    private const float SideColumn = 340f;
+    private const float Margin = 60f;
 
-    /// <summary>The cup sits left of a side's column; its rank starts this far right of the column, clear of the cup.</summary>
-    private const float CupX = -50f;
+    /// <summary>The middle column of the header and of the rows, so both sides' values line up under the names.</summary>
+    private const float MiddleColumn = 300f;
+
     private const float CupSize = 44f;
-    private const float RankX = CupX + CupSize * 0.5f + 14f + RankWidth * 0.5f;
-    private const float RankWidth = 140f;
 
-    public static TournamentBattleStatistics Build(World world, GameObject canvas)
+    public static (TournamentBattleStatistics Statistics, ResultPanelControls Controls) Build(UiFactory ui, GameObject canvas, ScreenStack stack)
     {
-        var panel = world.CreateObject("Result Panel", canvas.Transform);
-        panel.AddComponent<UiRect>().Stretch();
-        UiKit.FullScreenShade(world, panel, "Result Shade");
-        var box = UiKit.Panel(world, panel, "Result Box", UiKit.Center, Vector2.Zero, new Vector2(Width, Height), UiKit.PanelColor);
+        var (view, controls) = BuildView(ui, canvas);
+        var statistics = controls.Panel.AddComponent<TournamentBattleStatistics>();
+        controls.DoubleCoins.Clicked += statistics.ShowAds;
+        controls.Hangar.Clicked += statistics.GoHangar;
+        var screen = controls.Panel.AddComponent<MenuScreen>();
+        screen.Init(stack, controls.Focus, modal: true);
+        screen.BackAction = controls.Hangar.Click;
+        statistics.Init(view);
+        return (statistics, controls);
+    }
 
-        var headline = UiKit.Value(world, box, "Result Headline", "", UiKit.Top, new Vector2(0f, 28f), new Vector2(Width - 60f, 120f), 100f, UiKit.Gold);
+    /// <summary>The panel (shown, every part in place) under <paramref name="parent"/>, unwired.</summary>
+    internal static (ResultPanelView View, ResultPanelControls Controls) BuildView(UiFactory ui, GameObject parent)
+    {
+        var panel = ui.Layer(parent, "Result Panel").GameObject;
+        ui.Shade(panel, "Result Shade");
+        var box = ui.Panel(panel, "Result Box", UiKit.Window, new Vector2(Width, 0f));
+        var column = UiFactory.StackIn(box, UiStackDirection.Vertical, 18f, UiAlignment.Top, new UiPadding(Margin, 28f, Margin, 36f));
+        column.FitHeight = true;
+        column.StretchChildren = true;
+        var inner = Width - 2f * Margin;
 
-        var playerName = UiKit.Value(world, box, "Result Player Name", "", UiKit.Top, new Vector2(-SideColumn, 170f), new Vector2(400f, 60f), 46f, UiKit.TextColor);
-        var enemyName = UiKit.Value(world, box, "Result Enemy Name", "", UiKit.Top, new Vector2(SideColumn, 170f), new Vector2(400f, 60f), 46f, UiKit.TextColor);
-        var scorePanel = UiKit.Panel(world, box, "Result Score Panel", UiKit.Top, new Vector2(0f, 160f), new Vector2(240f, 120f), UiKit.InsetColor, false);
-        var score = UiKit.Value(world, scorePanel, "Result Score", "", UiKit.Center, Vector2.Zero, new Vector2(240f, 120f), 84f, UiKit.TextColor);
+        var headline = ui.Text(box.GameObject, "Result Headline", "", UiKit.Headline, new Vector2(inner, 120f));
 
-        UiKit.Cup(world, box, "Player Cup", UiKit.Top, new Vector2(-SideColumn + CupX, 236f), CupSize);
-        var playerRank = UiKit.Value(world, box, "Player Rank", "", UiKit.Top, new Vector2(-SideColumn + RankX, 234f), new Vector2(RankWidth, 48f), 40f, UiKit.Gold, TextAlign.Left);
-        var enemyCup = UiKit.Cup(world, box, "Enemy Cup", UiKit.Top, new Vector2(SideColumn + CupX, 236f), CupSize);
-        var enemyRank = UiKit.Value(world, box, "Enemy Rank", "", UiKit.Top, new Vector2(SideColumn + RankX, 234f), new Vector2(RankWidth, 48f), 40f, UiKit.Gold, TextAlign.Left);
+        var header = ui.Row(box.GameObject, "Result Header", 0f, UiAlignment.Top);
+        header.FitWidth = false;
+        var playerSide = Side(ui, header.GameObject, "Player", out var playerName, out var playerRank, out _);
+        var middle = ui.Node(header.GameObject, "Result Score Slot", new Vector2(MiddleColumn, 120f));
+        var scorePanel = ui.Panel(middle.GameObject, "Result Score Panel", UiKit.Inset, new Vector2(240f, 120f));
+        var score = ui.Text(scorePanel.GameObject, "Result Score", "", UiKit.Score, new Vector2(240f, 120f));
+        var enemySide = Side(ui, header.GameObject, "Enemy", out var enemyName, out var enemyRank, out var enemyCup);
+        playerSide.Flexible();
+        enemySide.Flexible();
 
-        UiKit.Image(world, box, "Divider", UiKit.Top, new Vector2(0f, 306f), new Vector2(Width - 120f, 3f), UiKit.LineColor);
-        var shots = Row(world, box, "Shots", 326f);
-        var hits = Row(world, box, "Hits", 406f);
-        var accuracy = Row(world, box, "Accuracy", 486f);
+        ui.Image(box.GameObject, "Divider", UiKit.LineColor, new Vector2(inner, 3f));
+        var shots = Row(ui, box.GameObject, "Shots");
+        var hits = Row(ui, box.GameObject, "Hits");
+        var accuracy = Row(ui, box.GameObject, "Accuracy");
 
-        var coinsPanel = UiKit.Panel(world, box, "Coins Panel", UiKit.Top, new Vector2(0f, 576f), new Vector2(460f, 92f), UiKit.InsetColor, false);
-        UiKit.Coin(world, coinsPanel, "Coin Icon", UiKit.Left, new Vector2(24f, 0f), 60f);
-        UiKit.Label(world, coinsPanel, "Coins Label", "Coins", UiKit.Left, new Vector2(100f, 0f), new Vector2(170f, 80f), 40f, UiKit.MutedText, TextAlign.Left);
-        var coins = UiKit.Value(world, coinsPanel, "Coins Count", "0", UiKit.Right, new Vector2(-24f, 0f), new Vector2(180f, 80f), 56f, UiKit.Gold, TextAlign.Right);
+        // Fixed heights: the coins of a tournament and the buttons come and go without the panel changing size.
+        var coinsRow = ui.Row(box.GameObject, "Coins Row", 30f, UiAlignment.Center);
+        coinsRow.FitWidth = coinsRow.FitHeight = false;
+        coinsRow.GetComponent<UiRect>()!.Size = new Vector2(inner, 92f);
+        var coinsPanel = ui.Panel(coinsRow.GameObject, "Coins Panel", UiKit.Inset, new Vector2(460f, 92f));
+        UiFactory.StackIn(coinsPanel, UiStackDirection.Horizontal, 16f, UiAlignment.Left, new UiPadding(24f, 0f, 24f, 0f));
+        ui.Coin(coinsPanel.GameObject, "Coin Icon", 60f);
+        ui.Label(coinsPanel.GameObject, "Coins Label", "Coins", UiKit.Label with { Align = TextAlign.Left }, new Vector2(170f, 80f));
+        var coins = ui.Text(coinsPanel.GameObject, "Coins Count", "0", UiKit.Amount, new Vector2(150f, 80f)).Flexible();
+        var ads = ui.Button(coinsRow.GameObject, "Double Coins Button", "DoubleCoins", UiKit.SmallButton);
 
-        var ads = UiKit.Button(world, box, "Double Coins Button", "DoubleCoins", UiKit.Top, new Vector2(370f, 582f), new Vector2(220f, 80f), UiKit.SecondaryButton, 40f);
-        var hangar = UiKit.Button(world, box, "Hangar Button", "Hangar", UiKit.Bottom, new Vector2(0f, -36f), new Vector2(440f, 110f), UiKit.PrimaryButton, 56f);
+        var buttonRow = ui.Row(box.GameObject, "Result Buttons", 0f, UiAlignment.Center);
+        buttonRow.FitWidth = buttonRow.FitHeight = false;
+        buttonRow.GetComponent<UiRect>()!.Size = new Vector2(inner, UiKit.PrimaryButton.Size.Y);
+        var hangar = ui.Button(buttonRow.GameObject, "Hangar Button", "Hangar", UiKit.PrimaryButton);
 
-        var statistics = panel.AddComponent<TournamentBattleStatistics>();
-        ads.Clicked += statistics.ShowAds;
-        hangar.Clicked += statistics.GoHangar;
-        panel.AddComponent<UiFocusGroup>().Init(UiKit.FocusMark(world, box, "Result Focus Mark"), hangar, ads);
+        var focus = panel.AddComponent<UiFocusGroup>();
+        focus.Init(ui.FocusMark(panel, "Result Focus Mark"), hangar, ads);
 
-        statistics.Init(new ResultPanelView
+        var view = new ResultPanelView
         {
             Panel = panel,
             ResultText = headline,
@@ -64,7 +87,7 @@ internal static class ResultPanelBuilder
             EnemyNameText = enemyName,
             PlayerRankText = playerRank,
             EnemyRankText = enemyRank,
-            EnemyCup = enemyCup,
+            EnemyCup = enemyCup.GameObject,
             ScoreText = score,
             PlayerShotsText = shots.Player,
             EnemyShotsText = shots.Enemy,
@@ -72,21 +95,36 @@ internal static class ResultPanelBuilder
             EnemyHitsText = hits.Enemy,
             PlayerAccuracyText = accuracy.Player,
             EnemyAccuracyText = accuracy.Enemy,
-            CoinsPanel = coinsPanel,
+            CoinsPanel = coinsPanel.GameObject,
             CoinsCount = coins,
             AdsButton = ads.GameObject,
             HangarButton = hangar.GameObject,
-        });
-        return statistics;
+        };
+        return (view, new ResultPanelControls(panel, hangar, ads, focus));
     }
 
-    /// <summary>One statistics row: the translated name in the middle, each side's value in its column.</summary>
-    private static (UiText Player, UiText Enemy) Row(World world, GameObject box, string key, float y)
+    /// <summary>One side's column: the pilot's name over the cup and rank.</summary>
+    private static UiStack Side(UiFactory ui, GameObject header, string side, out UiText name, out UiText rank, out UiRect cup)
     {
-        UiKit.Panel(world, box, key + " Row", UiKit.Top, new Vector2(0f, y), new Vector2(Width - 120f, 68f), UiKit.InsetColor, false);
-        UiKit.Label(world, box, key + " Label", key, UiKit.Top, new Vector2(0f, y), new Vector2(300f, 68f), 38f, UiKit.MutedText);
-        var player = UiKit.Value(world, box, "Player " + key, "", UiKit.Top, new Vector2(-SideColumn, y), new Vector2(240f, 68f), 50f, UiKit.TextColor);
-        var enemy = UiKit.Value(world, box, "Enemy " + key, "", UiKit.Top, new Vector2(SideColumn, y), new Vector2(240f, 68f), 50f, UiKit.TextColor);
+        var column = ui.Column(header, side + " Side", 4f, UiAlignment.Top);
+        column.FitWidth = false;
+        name = ui.Text(column.GameObject, "Result " + side + " Name", "", UiKit.Name, new Vector2(400f, 60f)).Stretched();
+        var rankRow = ui.Row(column.GameObject, side + " Rank Row", 12f, UiAlignment.Center).Stretched();
+        rankRow.FitWidth = false;
+        // Only some opponents have a rank: the name above stays put without one.
+        cup = ui.Cup(rankRow.GameObject, side + " Cup", CupSize).KeepingPlace();
+        rank = ui.Text(rankRow.GameObject, side + " Rank", "", UiKit.Rank, new Vector2(110f, 48f)).KeepingPlace();
+        return column;
+    }
+
+    /// <summary>One statistics row: each side's value in its column, the translated name in the middle.</summary>
+    private static (UiText Player, UiText Enemy) Row(UiFactory ui, GameObject box, string key)
+    {
+        var row = ui.Panel(box, key + " Row", UiKit.Inset, new Vector2(Width - 2f * Margin, 68f));
+        UiFactory.StackIn(row, UiStackDirection.Horizontal, 0f, UiAlignment.Left, default);
+        var player = ui.Text(row.GameObject, "Player " + key, "", UiKit.Stat, new Vector2(0f, 68f)).Flexible();
+        ui.Label(row.GameObject, key + " Label", key, UiKit.Label, new Vector2(MiddleColumn, 68f));
+        var enemy = ui.Text(row.GameObject, "Enemy " + key, "", UiKit.Stat, new Vector2(0f, 68f)).Flexible();
         return (player, enemy);
     }
 }

@@ -3,41 +3,51 @@ using Skyduel.Battle;
 namespace Skyduel.Content;
 
 /// <summary>
-/// The top of the battle screen, kept to a thin band: both sides' names and bars in the corners, the score and the
-/// parachute stock in the middle. The canvas is at least 1440 units wide, so the three never meet.
+/// The top of the battle screen, kept to a thin band: each side's name over its health and speed bars in a column
+/// in its corner, and the score over the parachute stock in the middle. The canvas is at least 1440 units wide, so
+/// the three never meet.
 /// </summary>
 internal static class StatusBarBuilder
 {
     private const float BarWidth = 420f;
-    private const float Margin = 24f;
 
     /// <summary>Room left at the top-right corner for the pause button.</summary>
     private const float PauseRoom = 120f;
 
-    public static StatusBar Build(World world, GameObject canvas)
+    public static StatusBar Build(UiFactory ui, GameObject canvas)
     {
-        var root = world.CreateObject("Status Bar", canvas.Transform);
-        root.AddComponent<UiRect>().Stretch();
+        var (root, view, parachutes) = BuildView(ui, canvas);
+        parachutes.Transform.Parent!.GameObject.AddComponent<ParachuteCountVisualiser>().Init(parachutes);
+        var bar = root.AddComponent<StatusBar>();
+        bar.Init(view);
+        return bar;
+    }
 
-        var playerName = UiKit.Value(world, root, "Player Name", "", UiKit.TopLeft, new Vector2(Margin, 14f), new Vector2(BarWidth, 46f), 38f, UiKit.TextColor, TextAlign.Left);
-        var playerHealth = Bar(world, root, "Player Health", UiKit.TopLeft, new Vector2(Margin, 66f), 24f, UiKit.HealthColor, false);
-        var playerSpeed = Bar(world, root, "Player Speed", UiKit.TopLeft, new Vector2(Margin, 96f), 14f, UiKit.SpeedColor, false);
+    /// <summary>The bars and texts under <paramref name="parent"/>, full, without the behaviours that fill them.</summary>
+    internal static (GameObject Root, StatusBarView View, UiText ParachuteCount) BuildView(UiFactory ui, GameObject parent)
+    {
+        var root = ui.Layer(parent, "Status Bar").GameObject;
 
-        var enemyName = UiKit.Value(world, root, "Enemy Name", "", UiKit.TopRight, new Vector2(-PauseRoom, 14f), new Vector2(BarWidth, 46f), 38f, UiKit.TextColor, TextAlign.Right);
-        var enemyHealth = Bar(world, root, "Enemy Health", UiKit.TopRight, new Vector2(-PauseRoom, 66f), 24f, UiKit.HealthColor, true);
-        var enemySpeed = Bar(world, root, "Enemy Speed", UiKit.TopRight, new Vector2(-PauseRoom, 96f), 14f, UiKit.SpeedColor, true);
+        var player = ui.Column(root, "Player Status", UiKit.SpaceTight, UiAlignment.TopLeft).At(UiKit.TopLeft, new Vector2(UiKit.ScreenMargin, 14f));
+        var playerName = ui.Text(player.GameObject, "Player Name", "", UiKit.HudName with { Align = TextAlign.Left }, new Vector2(BarWidth, 46f));
+        var playerHealth = Bar(ui, player.GameObject, "Player Health", 24f, UiKit.HealthColor, false);
+        var playerSpeed = Bar(ui, player.GameObject, "Player Speed", 14f, UiKit.SpeedColor, false);
 
-        var scorePanel = UiKit.Panel(world, root, "Score Panel", UiKit.Top, new Vector2(0f, 12f), new Vector2(240f, 88f), UiKit.PanelColor, false);
-        var score = UiKit.Value(world, scorePanel, "Score", "0:0", UiKit.Center, Vector2.Zero, new Vector2(240f, 88f), 64f, UiKit.Gold);
+        var enemy = ui.Column(root, "Enemy Status", UiKit.SpaceTight, UiAlignment.TopRight).At(UiKit.TopRight, new Vector2(-PauseRoom, 14f));
+        var enemyName = ui.Text(enemy.GameObject, "Enemy Name", "", UiKit.HudName with { Align = TextAlign.Right }, new Vector2(BarWidth, 46f));
+        var enemyHealth = Bar(ui, enemy.GameObject, "Enemy Health", 24f, UiKit.HealthColor, true);
+        var enemySpeed = Bar(ui, enemy.GameObject, "Enemy Speed", 14f, UiKit.SpeedColor, true);
 
         // Under the score rather than under the player's bars: the top-left corner is where a new plane flies in.
-        var parachutes = UiKit.Panel(world, root, "Parachute Counter", UiKit.Top, new Vector2(0f, 108f), new Vector2(150f, 60f), UiKit.PanelColor, false);
-        UiKit.Picture(world, parachutes, "Parachute Icon", SpriteNames.UiParachute, UiKit.Left, new Vector2(6f, 0f), new Vector2(50f, 50f), UiKit.SpeedColor);
-        var count = UiKit.Value(world, parachutes, "Parachute Count", "0", UiKit.Left, new Vector2(64f, 0f), new Vector2(80f, 56f), 40f, UiKit.TextColor, TextAlign.Left);
-        parachutes.AddComponent<ParachuteCountVisualiser>().Init(count);
+        var middle = ui.Column(root, "Score Column", 8f, UiAlignment.Top).At(UiKit.Top, new Vector2(0f, 12f));
+        var scorePanel = ui.Panel(middle.GameObject, "Score Panel", UiKit.Badge, new Vector2(240f, 88f));
+        var score = ui.Text(scorePanel.GameObject, "Score", "0:0", UiKit.HudScore, new Vector2(240f, 88f));
+        var parachutes = ui.Panel(middle.GameObject, "Parachute Counter", UiKit.Badge, new Vector2(150f, 60f));
+        UiFactory.StackIn(parachutes, UiStackDirection.Horizontal, 8f, UiAlignment.Left, new UiPadding(6f, 0f, 6f, 0f));
+        ui.Picture(parachutes.GameObject, "Parachute Icon", SpriteNames.UiParachute, new Vector2(50f, 50f), UiKit.SpeedColor);
+        var count = ui.Text(parachutes.GameObject, "Parachute Count", "0", UiKit.HudCount, new Vector2(80f, 56f));
 
-        var bar = root.AddComponent<StatusBar>();
-        bar.Init(new StatusBarView
+        return (root, new StatusBarView
         {
             PlayerNameText = playerName,
             EnemyNameText = enemyName,
@@ -46,16 +56,17 @@ internal static class StatusBarBuilder
             PlayerHealth = playerHealth,
             EnemySpeed = enemySpeed,
             EnemyHealth = enemyHealth,
-        });
-        return bar;
+        }, count);
     }
 
     /// <summary>A bar on a dark track; the fill empties toward the screen's edge it is pinned to.</summary>
-    private static UiRect Bar(World world, GameObject root, string name, Vector2 anchor, Vector2 position, float height, Color4 color, bool fromRight)
+    private static UiRect Bar(UiFactory ui, GameObject column, string name, float height, Color4 color, bool fromRight)
     {
-        var track = UiKit.Image(world, root, name + " Track", anchor, position, new Vector2(BarWidth, height), UiKit.BarBack, UiShape.Rounded).GameObject;
+        var track = ui.Image(column, name + " Track", UiKit.BarBack, new Vector2(BarWidth, height), UiShape.Rounded);
         var side = fromRight ? UiKit.Right : UiKit.Left;
-        var inset = fromRight ? -3f : 3f;
-        return UiKit.Image(world, track, name, side, new Vector2(inset, 0f), new Vector2(BarWidth - 6f, height - 6f), color, UiShape.Rounded).GameObject.GetComponent<UiRect>()!;
+        var fill = ui.Image(track.GameObject, name, color, new Vector2(BarWidth - 6f, height - 6f), UiShape.Rounded).GetComponent<UiRect>()!;
+        fill.Pivot = side;
+        fill.At(side, new Vector2(fromRight ? -3f : 3f, 0f));
+        return fill;
     }
 }

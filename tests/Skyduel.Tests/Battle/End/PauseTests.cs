@@ -16,7 +16,7 @@ public sealed class PauseTests
         var game = ResultsGame.Battle(mode);
         var mover = game.PlaneMover;
 
-        game.World.Ui.ClickButton("Pause Button");
+        game.World.Ui.Click(game.Ui!.Pause.PauseButton);
         game.Run(1);
         Assert.True(game.IsShown("Pause Panel"));
         Assert.Equal(pausedTimeScale, game.World.Time.TimeScale);
@@ -25,7 +25,7 @@ public sealed class PauseTests
         game.Run(30);
         Assert.Equal(position, game.Plane.Transform.Position);
 
-        game.World.Ui.ClickButton("Continue Button");
+        game.World.Ui.Click(game.Ui!.Pause.Continue);
         game.Run(1);
         Assert.False(game.IsShown("Pause Panel"));
         Assert.Equal(1f, game.World.Time.TimeScale);
@@ -66,7 +66,7 @@ public sealed class PauseTests
         game.Run(2);
         for (var page = 0; page < 5; page++)
         {
-            game.World.Ui.ClickButton("Tutorial Next Button");
+            game.World.Ui.Click(game.Ui!.TutorialPanel.Next);
         }
 
         Assert.False(game.Ui.EndGame.IsPaused);
@@ -93,14 +93,14 @@ public sealed class PauseTests
         var game = ResultsGame.Battle(BotMode.Tournament);
         var first = game.Plane.GetComponent<PlaneHealth>()!;
         var firstId = first.Id;
-        game.World.Ui.ClickButton("Pause Button");
+        game.World.Ui.Click(game.Ui!.Pause.PauseButton);
         first.Destroy();
         game.RunSeconds(HostPlaneSpawner.RESPAWN_DELAY + 0.2f);
 
         Assert.NotEqual(firstId, game.Plane.GetComponent<PlaneHealth>()!.Id);
         Assert.False(game.PlaneMover.Enabled);
 
-        game.World.Ui.ClickButton("Continue Button");
+        game.World.Ui.Click(game.Ui!.Pause.Continue);
         Assert.True(game.PlaneMover.Enabled);
     }
 
@@ -110,9 +110,9 @@ public sealed class PauseTests
         var ender = new RecordingEnder();
         var game = ResultsGame.Battle(BotMode.Training, ender: ender);
         ender.Panel = game.Ui!.Statistics;
-        game.World.Ui.ClickButton("Pause Button");
+        game.World.Ui.Click(game.Ui!.Pause.PauseButton);
 
-        game.World.Ui.ClickButton("Exit Button");
+        game.World.Ui.Click(game.Ui!.Pause.Exit);
         game.Run(1);
 
         Assert.Equal([EndingGameReason.EarlyCompletion], ender.Reasons);

@@ -175,7 +175,7 @@ public sealed class ResultPanelTests
         var game = ResultsGame.Battle(mode, tutorialStep: 1);
         for (var page = 0; page < 5; page++)
         {
-            game.World.Ui.ClickButton("Tutorial Next Button");
+            game.World.Ui.Click(game.Ui!.TutorialPanel.Next);
         }
 
         game.Analytics.Events.Clear();
@@ -211,7 +211,7 @@ public sealed class ResultPanelTests
         var game = ResultsGame.Battle(mode, tutorialStep);
         for (var page = 0; page < 5 && tutorialStep == 1; page++)
         {
-            game.World.Ui.ClickButton("Tutorial Next Button");
+            game.World.Ui.Click(game.Ui!.TutorialPanel.Next);
         }
 
         var settings = Assert.IsType<MemorySettingsStore>(game.World.Settings);

@@ -36,7 +36,10 @@ internal sealed class ResultsGame
     /// <summary>Set before the battle scene is built to end battles through it instead of straight at the panel.</summary>
     public IBattleEnder? Ender { get; set; }
 
-    public StartScreen? StartScreen { get; private set; }
+    /// <summary>The start screen last built, with its buttons.</summary>
+    public StartScreenView? Start { get; private set; }
+
+    public StartScreen? StartScreen => Start?.Screen;
 
     public int MenuLoads { get; private set; }
 
@@ -67,7 +70,7 @@ internal sealed class ResultsGame
     {
         var game = Launch(tutorialStep, prepare: prepare);
         game.Ender = ender;
-        game.World.Ui.ClickButton(mode == BotMode.Training ? "Training Button" : "Tournament Button");
+        game.World.Ui.Click(mode == BotMode.Training ? game.Start!.Training : game.Start!.Tournament);
         game.Run(3);
         Assert.Equal(1, game.World.Scenes.ActiveScene);
         Assert.NotNull(game.Ui);
@@ -123,7 +126,7 @@ internal sealed class ResultsGame
             world.DontDestroyOnLoad(managers);
         }
 
-        StartScreen = StartScreenBuilder.Build(world);
+        Start = StartScreenBuilder.Build(world);
     }
 
     private void BuildBattle(World world)

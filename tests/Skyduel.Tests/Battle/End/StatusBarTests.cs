@@ -45,7 +45,7 @@ public sealed class StatusBarTests
     {
         var game = ResultsGame.Launch();
         GameVariables.parachutes = 3;
-        game.World.Ui.ClickButton("Training Button");
+        game.World.Ui.Click(game.Start!.Training);
         game.Run(3);
         Assert.Equal("3", game.TextOf("Parachute Count"));
 

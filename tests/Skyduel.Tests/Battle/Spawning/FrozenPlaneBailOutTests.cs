@@ -28,7 +28,7 @@ public sealed class FrozenPlaneBailOutTests
         var plane = game.Plane;
         if (freeze == Freeze.TournamentPause)
         {
-            game.World.Ui.ClickButton("Pause Button");
+            game.World.Ui.Click(game.Ui!.Pause.PauseButton);
         }
         else
         {
