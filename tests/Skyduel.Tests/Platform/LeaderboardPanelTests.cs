@@ -5,6 +5,8 @@ using Skyduel.Platform;
 using Skyduel.Platform.PlayServices;
 using Skyduel.Tests.Managers.Services;
 
+using Skyduel.Tests.Managers;
+
 namespace Skyduel.Tests.Platform;
 
 /// <summary>The desktop's leaderboard screen, opened from the menu of a running game.</summary>
@@ -28,7 +30,7 @@ public sealed class LeaderboardPanelTests : IDisposable
         board.Report("downed_planes", 43);
         Launch(board);
 
-        _game.World.Ui.ClickButton("Leaderboard Button");
+        _game.World.Ui.ClickNamed(_game.World, "Leaderboard Button");
         _game.Run(1);
 
         Assert.True(_game.IsShown("Leaderboard Panel"));
@@ -48,7 +50,7 @@ public sealed class LeaderboardPanelTests : IDisposable
     {
         Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
 
-        _game.World.Ui.ClickButton("Leaderboard Button");
+        _game.World.Ui.ClickNamed(_game.World, "Leaderboard Button");
         _game.Run(1);
 
         Assert.True(_game.IsShown("No Score Yet"));
@@ -59,7 +61,7 @@ public sealed class LeaderboardPanelTests : IDisposable
     public void While_the_panel_is_up_Enter_closes_it_and_starts_no_battle_and_the_menu_answers_keys_again_after()
     {
         Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
-        _game.World.Ui.ClickButton("Leaderboard Button");
+        _game.World.Ui.ClickNamed(_game.World, "Leaderboard Button");
         _game.Run(1);
 
         _game.Press(Key.Enter);

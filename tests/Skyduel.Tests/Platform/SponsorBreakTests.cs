@@ -5,6 +5,8 @@ using Skyduel.Platform;
 using Skyduel.Platform.Adverts;
 using Skyduel.Tests.Managers.Services;
 
+using Skyduel.Tests.Managers;
+
 namespace Skyduel.Tests.Platform;
 
 /// <summary>The desktop's sponsor-break card, driven by the game's advertising manager.</summary>
@@ -50,12 +52,12 @@ public sealed class SponsorBreakTests : IDisposable
 
         _game.RunSeconds(2.5f);
         Assert.Equal("3", Text("Countdown"));
-        _game.World.Ui.ClickButton("Sponsor Box");
+        _game.World.Ui.ClickNamed(_game.World, "Sponsor Box");
         _game.RunSeconds(2.6f);
         Assert.False(_game.IsShown("Skip Button"));
         Assert.True(_game.IsShown("Sponsor Reward Ready"));
 
-        _game.World.Ui.ClickButton("Continue Sponsor Button");
+        _game.World.Ui.ClickNamed(_game.World, "Continue Sponsor Button");
         var closedAt = _game.World.Time.RealTime;
         _game.RunSeconds(1f);
 

@@ -207,7 +207,7 @@ public sealed class ConnectionCheckerTests : IDisposable
     {
         _game.Launch();
         var checker = Checker;
-        _game.World.Ui.ClickButton("Training Button");
+        _game.World.Ui.ClickNamed(_game.World, "Training Button");
         _game.Run(3);
         _game.World.Scenes.LoadScene(0);
         _game.Run(3);

@@ -83,7 +83,7 @@ public sealed class MyGPGSTests : IDisposable
         _game.Player().Launch();
         var local = CommonDataSaver.Data.playerName;
 
-        _game.World.Ui.ClickButton("Training Button");
+        _game.World.Ui.ClickNamed(_game.World, "Training Button");
         _game.RunSeconds(1.5f);
 
         Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
@@ -175,7 +175,7 @@ public sealed class MyGPGSTests : IDisposable
         var loads = _game.Play.ScoreLoads;
         _game.Play.SetScore("downed_planes", 12);
 
-        _game.World.Ui.ClickButton("Training Button");
+        _game.World.Ui.ClickNamed(_game.World, "Training Button");
         _game.Run(3);
 
         Assert.True(_game.Play.ScoreLoads > loads);
@@ -188,7 +188,7 @@ public sealed class MyGPGSTests : IDisposable
     {
         _game.Player().Launch();
 
-        _game.World.Ui.ClickButton("Leaderboard Button");
+        _game.World.Ui.ClickNamed(_game.World, "Leaderboard Button");
 
         Assert.Equal(["downed_planes"], _game.Play.LeaderboardsShown);
     }

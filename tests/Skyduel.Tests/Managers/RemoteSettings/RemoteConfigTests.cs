@@ -75,10 +75,10 @@ public sealed class RemoteConfigTests : IDisposable
         _game.Launch();
         _game.Run(2);
 
-        _game.World.Ui.ClickButton("Update Button");
+        _game.World.Ui.ClickNamed(_game.World, "Update Button");
         Assert.Equal(["https://skyduel.example/get"], _game.WebPages.Opened);
 
-        _game.World.Ui.ClickButton("Update Close Button");
+        _game.World.Ui.ClickNamed(_game.World, "Update Close Button");
         _game.Run(1);
         Assert.False(_game.IsShown("Update Window"));
     }
@@ -88,7 +88,7 @@ public sealed class RemoteConfigTests : IDisposable
     {
         _game.Remote.Remote["Minimum_required_version"] = 99;
         _game.Launch();
-        _game.World.Ui.ClickButton("Training Button");
+        _game.World.Ui.ClickNamed(_game.World, "Training Button");
         _game.Run(3);
 
         _game.World.Scenes.LoadScene(0);

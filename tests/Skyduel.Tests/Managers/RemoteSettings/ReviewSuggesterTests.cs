@@ -42,7 +42,7 @@ public sealed class ReviewSuggesterTests : IDisposable
         Assert.Equal(paid, _game.IsShown("Review Reward Text"));
         Assert.Equal(!paid, _game.IsShown("Review Text"));
 
-        _game.World.Ui.ClickButton("Rate Button");
+        _game.World.Ui.ClickNamed(_game.World, "Rate Button");
         _game.Run(1);
 
         Assert.False(_game.IsShown("Review Panel"));
@@ -58,7 +58,7 @@ public sealed class ReviewSuggesterTests : IDisposable
     {
         ShowInvitation();
 
-        _game.World.Ui.ClickButton("Rate Button");
+        _game.World.Ui.ClickNamed(_game.World, "Rate Button");
 
         Assert.Empty(_game.WebPages.Opened);
         Assert.True(_game.Stored().sR);
@@ -68,7 +68,7 @@ public sealed class ReviewSuggesterTests : IDisposable
     public void No_is_remembered_for_good_and_later_for_the_run()
     {
         ShowInvitation();
-        _game.World.Ui.ClickButton("Later Button");
+        _game.World.Ui.ClickNamed(_game.World, "Later Button");
         ReloadMenu();
         _game.RunSeconds(2.2f);
         Assert.False(_game.IsShown("Review Panel"));
@@ -82,7 +82,7 @@ public sealed class ReviewSuggesterTests : IDisposable
         next.RunSeconds(2.2f);
         Assert.True(next.IsShown("Review Panel"));
 
-        next.World.Ui.ClickButton("No Thanks Button");
+        next.World.Ui.ClickNamed(next.World, "No Thanks Button");
         next.Run(1);
         Assert.False(next.IsShown("Review Panel"));
         Assert.True(next.Stored().sR);
