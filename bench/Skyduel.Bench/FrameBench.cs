@@ -30,7 +30,6 @@ public static class FrameBench
     /// <summary>The autopilot against a tournament bot, with a death limit high enough that the battle never ends.</summary>
     public static int RunBotBattle(int frames)
     {
-        ProcessState.ResetAll();
         var world = new World(new WorldOptions { Seed = 5, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         world.Settings.SetInt(Skyduel.Menu.MenuTutorial.TUTORIAL_STEP_KEY, Skyduel.Menu.MenuTutorial.NUMBER_OF_STEPS);
         var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = BotMode.Tournament, Autopilot = true });
@@ -156,12 +155,11 @@ public static class FrameBench
     /// <summary>The battle scene without its opponent, so nothing but the player's plane and bullets moves.</summary>
     private static World BuildBattle(out SkyduelGame game)
     {
-        ProcessState.ResetAll();
+        var world = new World(new WorldOptions { Seed = 3, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
 
         // A double shot every frame keeps some 40 to 60 bullets in the air.
         PlayerPlaneData.Cooldown = 0.008f;
-        PlayerPlaneData.Ability = (int)AbilityType.DoubleShot;
-        var world = new World(new WorldOptions { Seed = 3, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
+        PlayerPlaneData.Ability = AbilityType.DoubleShot;
         world.Settings.SetInt(Skyduel.Menu.MenuTutorial.TUTORIAL_STEP_KEY, Skyduel.Menu.MenuTutorial.NUMBER_OF_STEPS);
         game = SkyduelGame.Install(world, new GameServices());
         world.Scenes.Register(1, w =>

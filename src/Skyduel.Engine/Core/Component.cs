@@ -3,6 +3,8 @@ namespace Skyduel.Engine;
 /// <summary>
 /// Data attached to a <see cref="GameObject"/>. The world drives every component through one lifecycle:
 /// <list type="bullet">
+/// <item>Set-up: what <c>AddComponent(setup)</c>, a template's build or <c>Instantiate(..., setup)</c> does runs
+/// before <c>Awake</c>, so a component wakes with its collaborators in place.</item>
 /// <item><c>Awake</c>: once, when the component is added to an active object, or when its object first becomes
 /// active in the hierarchy.</item>
 /// <item><c>OnEnable</c> (behaviours): after <c>Awake</c>, and each time the behaviour or its object comes back on.</item>

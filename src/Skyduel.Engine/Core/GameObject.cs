@@ -52,7 +52,14 @@ public sealed class GameObject
     internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
 
     /// <summary>Adds a new component; on an active object its Awake and OnEnable run before this returns.</summary>
-    public T AddComponent<T>() where T : Component, new()
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>
+    /// Adds a new component configured by <paramref name="setup"/> before it wakes: setup runs first (the component
+    /// is already on the object), then, on an active object, Awake and OnEnable. Hand collaborators over here rather
+    /// than in an Init called after the component has woken.
+    /// </summary>
+    public T AddComponent<T>(Action<T>? setup) where T : Component, new()
     {
         if (IsDestroyed)
         {
@@ -61,6 +68,20 @@ public sealed class GameObject
 
         var component = new T { GameObject = this };
         _components.Add(component);
+        if (setup != null)
+        {
+            try
+            {
+                setup(component);
+            }
+            catch
+            {
+                // A component whose set-up failed never takes part in the frame.
+                _components.Remove(component);
+                throw;
+            }
+        }
+
         if (component is Physics.Collider)
         {
             Transform.ReserveColliderSlot();

@@ -2,7 +2,8 @@ namespace Skyduel.Engine;
 
 /// <summary>
 /// A named factory for an object tree. <see cref="World.Instantiate(Template, System.Numerics.Vector3, float, Transform?)"/>
-/// builds the tree under an inactive root, then activates it unless the template is inactive.
+/// builds the tree under an inactive root, then activates it unless the template is inactive; nothing in the tree
+/// wakes while the build (and the caller's set-up) runs.
 /// </summary>
 public sealed class Template
 {

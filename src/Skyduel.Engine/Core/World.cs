@@ -15,6 +15,9 @@ namespace Skyduel.Engine;
 /// </summary>
 public sealed class World
 {
+    // One current world per thread: each world's Step makes itself current, so two worlds stepped in turn on one
+    // thread (the two copies of a linked battle in a test) and worlds on parallel test threads never see each other.
+    [ThreadStatic]
     private static World? _current;
     private bool _stepping;
 
@@ -34,12 +37,22 @@ public sealed class World
         _current = this;
     }
 
-    /// <summary>The world last created or stepped; for the few static services (delayed actions, time).</summary>
+    /// <summary>
+    /// The world last created, stepped or made current on this thread; the game's static facades read their state
+    /// from it.
+    /// </summary>
     public static World Current =>
-        _current ?? throw new InvalidOperationException("No World exists yet: create one with new World() first.");
+        _current ?? throw new InvalidOperationException(
+            "No World is current on this thread: create one with new World() (or call MakeCurrent on it) first; game state is reached from the thread that steps the world.");
 
-    /// <summary>True when some world exists; static services check it before touching <see cref="Current"/>.</summary>
+    /// <summary>True when a world is current on this thread; static services check it before touching <see cref="Current"/>.</summary>
     public static bool HasCurrent => _current != null;
+
+    /// <summary>Makes this world the one the static facades read, until another is created, stepped or made current.</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Leaves this thread without a current world (tests: no test reads the world of the test before it).</summary>
+    internal static void ForgetCurrent() => _current = null;
 
     public WorldTime Time { get; } = new();
 
@@ -91,13 +104,22 @@ public sealed class World
     public GameObject CreateInactiveObject(string name, Transform? parent = null) => Lifecycle.Create(name, parent, false);
 
     /// <summary>Builds an instance of <paramref name="template"/>; its root is named after the template plus "(Clone)".</summary>
-    public GameObject Instantiate(Template template, Vector3 position, float rotation = 0f, Transform? parent = null)
+    public GameObject Instantiate(Template template, Vector3 position, float rotation = 0f, Transform? parent = null) =>
+        Instantiate(template, position, rotation, parent, null);
+
+    /// <summary>
+    /// Builds an instance of <paramref name="template"/> and hands it to <paramref name="setup"/> before anything in
+    /// it wakes: the template's build and then the set-up run under an inactive root, which is switched on after
+    /// them (unless the template is inactive).
+    /// </summary>
+    public GameObject Instantiate(Template template, Vector3 position, float rotation, Transform? parent, Action<GameObject>? setup)
     {
         var obj = Lifecycle.Create(template.Name + "(Clone)", parent, false);
         obj.Transform.Position = position;
         obj.Transform.Rotation = rotation;
         template.Build(obj);
-        if (template.Active)
+        setup?.Invoke(obj);
+        if (template.Active && !obj.IsDestroyed)
         {
             obj.SetActive(true);
         }

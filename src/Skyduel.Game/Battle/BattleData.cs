@@ -1,34 +1,59 @@
 namespace Skyduel.Battle;
 
-/// <summary>Counters of the current battle; reset when the battle scene's battle-data object is created.</summary>
+/// <summary>
+/// Counters of the current battle, on the current world's session (<see cref="BattleCounters"/>); reset when the
+/// battle scene's battle-data object is created.
+/// </summary>
 public static class BattleData
 {
-    public static int NumberPlayerShots;
-    public static int NumberEnemyShots;
-    public static int NumberPlayerHits;
-    public static int NumberEnemyHits;
-    public static int NumberPlayerDeath;
-    public static int NumberEnemyDeath;
-    public static int NumberDeathForEnd;
+    public static int NumberPlayerShots
+    {
+        get => Counters.NumberPlayerShots;
+        set => Counters.NumberPlayerShots = value;
+    }
+
+    public static int NumberEnemyShots
+    {
+        get => Counters.NumberEnemyShots;
+        set => Counters.NumberEnemyShots = value;
+    }
+
+    public static int NumberPlayerHits
+    {
+        get => Counters.NumberPlayerHits;
+        set => Counters.NumberPlayerHits = value;
+    }
+
+    public static int NumberEnemyHits
+    {
+        get => Counters.NumberEnemyHits;
+        set => Counters.NumberEnemyHits = value;
+    }
+
+    public static int NumberPlayerDeath
+    {
+        get => Counters.NumberPlayerDeath;
+        set => Counters.NumberPlayerDeath = value;
+    }
+
+    public static int NumberEnemyDeath
+    {
+        get => Counters.NumberEnemyDeath;
+        set => Counters.NumberEnemyDeath = value;
+    }
+
+    public static int NumberDeathForEnd
+    {
+        get => Counters.NumberDeathForEnd;
+        set => Counters.NumberDeathForEnd = value;
+    }
 
     /// <summary>Zeroes the six counters; against a bot the death limit is copied from <see cref="GameVariables.numberDeathForEnd"/>.</summary>
     public static void ResetCounters()
     {
-        NumberPlayerShots = 0;
-        NumberEnemyShots = 0;
-        NumberPlayerHits = 0;
-        NumberEnemyHits = 0;
-        NumberPlayerDeath = 0;
-        NumberEnemyDeath = 0;
-        if (EnemyPlaneData.Type == (int)CharacterType.Bot)
-        {
-            NumberDeathForEnd = GameVariables.numberDeathForEnd;
-        }
+        var session = GameSession.Current;
+        session.Counters.Reset(session.Setup.EnemyType == CharacterType.Bot, session.Variables.NumberDeathForEnd);
     }
 
-    public static void Reset()
-    {
-        ResetCounters();
-        NumberDeathForEnd = 0;
-    }
+    private static BattleCounters Counters => GameSession.Current.Counters;
 }

@@ -3,7 +3,7 @@ namespace Skyduel.Battle;
 /// <summary>One shot, passed by value from the gun to the shot variant and the bullet.</summary>
 public readonly struct BulletData
 {
-    public BulletData(float directionX, float directionY, float speed, int shooterId, float damage, int effect)
+    public BulletData(float directionX, float directionY, float speed, int shooterId, float damage, PartType effect)
     {
         Direction = new Vector2(directionX, directionY);
         Speed = speed;
@@ -23,6 +23,6 @@ public readonly struct BulletData
     /// <summary>Damage before armour.</summary>
     public float Damage { get; }
 
-    /// <summary>Bullet effect as a <see cref="PartType"/>: Standard, FireBullet or FreezingBullet.</summary>
-    public int Effect { get; }
+    /// <summary>Bullet effect: Standard, FireBullet or FreezingBullet.</summary>
+    public PartType Effect { get; }
 }

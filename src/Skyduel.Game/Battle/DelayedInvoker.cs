@@ -4,10 +4,10 @@ namespace Skyduel.Battle;
 /// Runs an action once after a delay of game time, on the main thread. Nothing can be cancelled, so every action
 /// checks its owner's state when it runs; errors inside an action are swallowed. Pending actions belong to the
 /// invoker's object and are dropped with it. Entries live in a reused list, so scheduling does not allocate.
+/// The scene's invoker is a world service: the last one created serves, until it is destroyed.
 /// </summary>
 public sealed class DelayedInvoker : Behaviour
 {
-    private static DelayedInvoker? _instance;
     private readonly List<Pending> _pending = new(64);
     private readonly List<Pending> _due = new(16);
 
@@ -23,15 +23,11 @@ public sealed class DelayedInvoker : Behaviour
     /// <summary>Number of actions waiting (for tests and diagnostics).</summary>
     public int PendingCount => _pending.Count;
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => World.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-
+        World.Services.Remove(this);
         _pending.Clear();
     }
 
@@ -64,11 +60,9 @@ public sealed class DelayedInvoker : Behaviour
         _due.Clear();
     }
 
-    internal static void ResetInstance() => _instance = null;
-
     private static void Schedule(Action? action, Action<int>? withToken, int token, float delay)
     {
-        var invoker = _instance;
+        var invoker = World.HasCurrent ? World.Current.Services.Find<DelayedInvoker>() : null;
         if (!invoker.IsAlive())
         {
             // Every scene that schedules actions holds an invoker; without one the action has nowhere to wait.

@@ -1,64 +1,163 @@
 namespace Skyduel.Battle;
 
-/// <summary>The opponent's plane configuration, filled by the matchmaker or by the linked peer's start data.</summary>
+/// <summary>
+/// The opponent's plane for the coming battle, filled by the matchmaker or by the linked peer's start
+/// data: the current world's enemy <see cref="PlaneLoadout"/>, and who the opponent is.
+/// </summary>
 public static class EnemyPlaneData
 {
-    /// <summary>Opponent kind as a <see cref="CharacterType"/>: Bot in single-player battles, Avatar when linked.</summary>
-    public static int Type = (int)CharacterType.Bot;
+    /// <summary>The loadout instance itself, for whatever builds a plane from it.</summary>
+    public static PlaneLoadout Loadout => GameSession.Current.Enemy;
 
-    /// <summary>Battle mode as a <see cref="BotMode"/>.</summary>
-    public static int Mode = (int)BotMode.Training;
-
-    public static int PlaneNumber;
-    public static float Acceleration = 1f;
-    public static float MinSpeed = 1f;
-    public static float MaxSpeed = 4f;
-    public static float MaxFallSpeed = 2f;
-    public static int Damage = 25;
-    public static float RotationSpeed = 140f;
-    public static int Armor = 10;
-    public static float BulletSpeed = 30f;
-    public static int AvatarID;
-    public static int PlaneSkinID;
-    public static int PlayerID = 12345;
-    public static string Name = "Bot";
-    public static int Rank = 228;
-    public static float Cooldown = 0.5f;
-    public static int Ability;
-    public static int AbilityLevel = 1;
-    public static int FirstPart;
-    public static int FirstPartLevel = 1;
-    public static int SecondPart;
-    public static int SecondPartLevel = 1;
-    public static int ThirdPart;
-    public static int ThirdPartLevel = 1;
-
-    public static void Reset()
+    /// <summary>Opponent kind: Bot in single-player battles, Avatar when linked.</summary>
+    public static CharacterType Type
     {
-        Type = (int)CharacterType.Bot;
-        Mode = (int)BotMode.Training;
-        PlaneNumber = 0;
-        Acceleration = 1f;
-        MinSpeed = 1f;
-        MaxSpeed = 4f;
-        MaxFallSpeed = 2f;
-        Damage = 25;
-        RotationSpeed = 140f;
-        Armor = 10;
-        BulletSpeed = 30f;
-        AvatarID = 0;
-        PlaneSkinID = 0;
-        PlayerID = 12345;
-        Name = "Bot";
-        Rank = 228;
-        Cooldown = 0.5f;
-        Ability = 0;
-        AbilityLevel = 1;
-        FirstPart = 0;
-        FirstPartLevel = 1;
-        SecondPart = 0;
-        SecondPartLevel = 1;
-        ThirdPart = 0;
-        ThirdPartLevel = 1;
+        get => GameSession.Current.Setup.EnemyType;
+        set => GameSession.Current.Setup.EnemyType = value;
+    }
+
+    /// <summary>Battle mode chosen in the hangar.</summary>
+    public static BotMode Mode
+    {
+        get => GameSession.Current.Setup.Mode;
+        set => GameSession.Current.Setup.Mode = value;
+    }
+
+    public static PlanesNames PlaneNumber
+    {
+        get => Loadout.PlaneNumber;
+        set => Loadout.PlaneNumber = value;
+    }
+
+    public static float Acceleration
+    {
+        get => Loadout.Acceleration;
+        set => Loadout.Acceleration = value;
+    }
+
+    public static float MinSpeed
+    {
+        get => Loadout.MinSpeed;
+        set => Loadout.MinSpeed = value;
+    }
+
+    public static float MaxSpeed
+    {
+        get => Loadout.MaxSpeed;
+        set => Loadout.MaxSpeed = value;
+    }
+
+    public static float MaxFallSpeed
+    {
+        get => Loadout.MaxFallSpeed;
+        set => Loadout.MaxFallSpeed = value;
+    }
+
+    public static int Damage
+    {
+        get => Loadout.Damage;
+        set => Loadout.Damage = value;
+    }
+
+    public static float RotationSpeed
+    {
+        get => Loadout.RotationSpeed;
+        set => Loadout.RotationSpeed = value;
+    }
+
+    public static int Armor
+    {
+        get => Loadout.Armor;
+        set => Loadout.Armor = value;
+    }
+
+    public static float BulletSpeed
+    {
+        get => Loadout.BulletSpeed;
+        set => Loadout.BulletSpeed = value;
+    }
+
+    public static int AvatarID
+    {
+        get => Loadout.AvatarID;
+        set => Loadout.AvatarID = value;
+    }
+
+    public static int PlaneSkinID
+    {
+        get => Loadout.PlaneSkinID;
+        set => Loadout.PlaneSkinID = value;
+    }
+
+    public static int PlayerID
+    {
+        get => Loadout.PlayerID;
+        set => Loadout.PlayerID = value;
+    }
+
+    public static string Name
+    {
+        get => Loadout.Name;
+        set => Loadout.Name = value;
+    }
+
+    public static int Rank
+    {
+        get => Loadout.Rank;
+        set => Loadout.Rank = value;
+    }
+
+    public static float Cooldown
+    {
+        get => Loadout.Cooldown;
+        set => Loadout.Cooldown = value;
+    }
+
+    public static AbilityType Ability
+    {
+        get => Loadout.Ability;
+        set => Loadout.Ability = value;
+    }
+
+    public static int AbilityLevel
+    {
+        get => Loadout.AbilityLevel;
+        set => Loadout.AbilityLevel = value;
+    }
+
+    public static PartType FirstPart
+    {
+        get => Loadout.FirstPart;
+        set => Loadout.FirstPart = value;
+    }
+
+    public static int FirstPartLevel
+    {
+        get => Loadout.FirstPartLevel;
+        set => Loadout.FirstPartLevel = value;
+    }
+
+    public static PartType SecondPart
+    {
+        get => Loadout.SecondPart;
+        set => Loadout.SecondPart = value;
+    }
+
+    public static int SecondPartLevel
+    {
+        get => Loadout.SecondPartLevel;
+        set => Loadout.SecondPartLevel = value;
+    }
+
+    public static PartType ThirdPart
+    {
+        get => Loadout.ThirdPart;
+        set => Loadout.ThirdPart = value;
+    }
+
+    public static int ThirdPartLevel
+    {
+        get => Loadout.ThirdPartLevel;
+        set => Loadout.ThirdPartLevel = value;
     }
 }

@@ -2,92 +2,172 @@ using Skyduel.Managers;
 
 namespace Skyduel.Battle;
 
-/// <summary>Process-wide game state that outlives scenes. Masked amounts are read and written through their properties.</summary>
+/// <summary>
+/// The game state that outlives scenes, read and written on the current world's session (<see cref="RunVariables"/>).
+/// Masked amounts are read and written through their properties.
+/// </summary>
 public static class GameVariables
 {
-    private static MaskedInt _coins;
-    private static MaskedInt _gems;
-    private static MaskedInt _parachutes;
-
     /// <summary>The price tables, loaded at start-up.</summary>
-    public static ConstantValues? constantValues;
+    public static ConstantValues? constantValues
+    {
+        get => Run.ConstantValues;
+        set => Run.ConstantValues = value;
+    }
 
     /// <summary>The loaded save record; settings and flags are read from it.</summary>
-    public static Save? saveData;
+    public static Save? saveData
+    {
+        get => Run.SaveData;
+        set => Run.SaveData = value;
+    }
 
-    public static int selectedMap;
-    public static int sceneID;
-    public static int numberWin;
-    public static int rewardCoins;
-    public static bool rewardForReview;
-    public static int interstitialPause = 1;
-    public static int battleDoneWithoutAds;
-    public static int passedDays;
-    public static int numberLaunches;
-    public static int numberMatchesBySession;
-    public static int BattleResult;
-    public static int PlayerScore;
-    public static int EnemyScore;
-    public static bool RespawnInSky;
-    public static bool AutoAcceleration;
-    public static bool TurnByJoystick;
-    public static bool CloudSaveWorks;
+    public static int selectedMap
+    {
+        get => Run.SelectedMap;
+        set => Run.SelectedMap = value;
+    }
+
+    public static int sceneID
+    {
+        get => Run.SceneId;
+        set => Run.SceneId = value;
+    }
+
+    public static int numberWin
+    {
+        get => Run.NumberWin;
+        set => Run.NumberWin = value;
+    }
+
+    public static int rewardCoins
+    {
+        get => Run.RewardCoins;
+        set => Run.RewardCoins = value;
+    }
+
+    public static bool rewardForReview
+    {
+        get => Run.RewardForReview;
+        set => Run.RewardForReview = value;
+    }
+
+    public static int interstitialPause
+    {
+        get => Run.InterstitialPause;
+        set => Run.InterstitialPause = value;
+    }
+
+    public static int battleDoneWithoutAds
+    {
+        get => Run.BattleDoneWithoutAds;
+        set => Run.BattleDoneWithoutAds = value;
+    }
+
+    public static int passedDays
+    {
+        get => Run.PassedDays;
+        set => Run.PassedDays = value;
+    }
+
+    public static int numberLaunches
+    {
+        get => Run.NumberLaunches;
+        set => Run.NumberLaunches = value;
+    }
+
+    public static int numberMatchesBySession
+    {
+        get => Run.NumberMatchesBySession;
+        set => Run.NumberMatchesBySession = value;
+    }
+
+    /// <summary>Why the last battle ended.</summary>
+    public static EndingGameReason BattleResult
+    {
+        get => Run.BattleResult;
+        set => Run.BattleResult = value;
+    }
+
+    public static int PlayerScore
+    {
+        get => Run.PlayerScore;
+        set => Run.PlayerScore = value;
+    }
+
+    public static int EnemyScore
+    {
+        get => Run.EnemyScore;
+        set => Run.EnemyScore = value;
+    }
+
+    public static bool RespawnInSky
+    {
+        get => Run.RespawnInSky;
+        set => Run.RespawnInSky = value;
+    }
+
+    public static bool AutoAcceleration
+    {
+        get => Run.AutoAcceleration;
+        set => Run.AutoAcceleration = value;
+    }
+
+    public static bool TurnByJoystick
+    {
+        get => Run.TurnByJoystick;
+        set => Run.TurnByJoystick = value;
+    }
+
+    public static bool CloudSaveWorks
+    {
+        get => Run.CloudSaveWorks;
+        set => Run.CloudSaveWorks = value;
+    }
 
     /// <summary>Deaths of one side that end a battle: 5, or 4 on the first day of play.</summary>
-    public static int numberDeathForEnd = 5;
+    public static int numberDeathForEnd
+    {
+        get => Run.NumberDeathForEnd;
+        set => Run.NumberDeathForEnd = value;
+    }
 
-    public static float[] parallaxLayer_1 = [0.45f, 0.5f, 0.08f, 0.12f, 0.12f, 0.45f, 0.4f];
-    public static float[] parallaxLayer_2 = [0.4f, 0.45f, 0.05f, 0.1f, 0.12f, 0.4f, 0.4f];
-    public static float[] parallaxLayer_3 = [0.2f, 0.4f, 0.02f, 0.01f, 0.12f, 0.2f, 0.2f];
+    public static float[] parallaxLayer_1
+    {
+        get => Run.ParallaxLayer1;
+        set => Run.ParallaxLayer1 = value;
+    }
+
+    public static float[] parallaxLayer_2
+    {
+        get => Run.ParallaxLayer2;
+        set => Run.ParallaxLayer2 = value;
+    }
+
+    public static float[] parallaxLayer_3
+    {
+        get => Run.ParallaxLayer3;
+        set => Run.ParallaxLayer3 = value;
+    }
 
     public static int coins
     {
-        get => _coins.Value;
-        set => _coins.Value = value;
+        get => Run.Coins;
+        set => Run.Coins = value;
     }
 
     public static int gems
     {
-        get => _gems.Value;
-        set => _gems.Value = value;
+        get => Run.Gems;
+        set => Run.Gems = value;
     }
 
     /// <summary>The player's stock of parachutes; each opening uses one.</summary>
     public static int parachutes
     {
-        get => _parachutes.Value;
-        set => _parachutes.Value = value;
+        get => Run.Parachutes;
+        set => Run.Parachutes = value;
     }
 
-    /// <summary>Back to the values a fresh process starts with.</summary>
-    public static void Reset()
-    {
-        var mask = Environment.TickCount | 1;
-        _coins = new MaskedInt(0, mask * 31);
-        _gems = new MaskedInt(0, mask * 17);
-        _parachutes = new MaskedInt(0, mask * 13);
-        constantValues = null;
-        saveData = null;
-        selectedMap = 0;
-        sceneID = 0;
-        numberWin = 0;
-        rewardCoins = 0;
-        rewardForReview = false;
-        interstitialPause = 1;
-        battleDoneWithoutAds = 0;
-        passedDays = 0;
-        numberLaunches = 0;
-        numberMatchesBySession = 0;
-        BattleResult = 0;
-        PlayerScore = 0;
-        EnemyScore = 0;
-        RespawnInSky = false;
-        AutoAcceleration = false;
-        TurnByJoystick = false;
-        CloudSaveWorks = false;
-        numberDeathForEnd = 5;
-        parallaxLayer_1 = [0.45f, 0.5f, 0.08f, 0.12f, 0.12f, 0.45f, 0.4f];
-        parallaxLayer_2 = [0.4f, 0.45f, 0.05f, 0.1f, 0.12f, 0.4f, 0.4f];
-        parallaxLayer_3 = [0.2f, 0.4f, 0.02f, 0.01f, 0.12f, 0.2f, 0.2f];
-    }
+    private static RunVariables Run => GameSession.Current.Variables;
 }

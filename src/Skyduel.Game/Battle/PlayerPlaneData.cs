@@ -1,64 +1,163 @@
 namespace Skyduel.Battle;
 
-/// <summary>The local player's plane configuration for the coming battle, filled by the hangar.</summary>
+/// <summary>
+/// The local player's plane for the coming battle, filled by the hangar: the current world's player
+/// <see cref="PlaneLoadout"/>, and this device's part in a linked battle.
+/// </summary>
 public static class PlayerPlaneData
 {
+    /// <summary>The loadout instance itself, for whatever builds a plane from it.</summary>
+    public static PlaneLoadout Loadout => GameSession.Current.Player;
+
     /// <summary>This device hosts a linked battle; the client plays from the right side.</summary>
-    public static bool IsMaster = true;
+    public static bool IsMaster
+    {
+        get => GameSession.Current.Setup.IsMaster;
+        set => GameSession.Current.Setup.IsMaster = value;
+    }
 
     /// <summary>Parachute stock copied by the hangar; the battle itself uses <see cref="GameVariables.parachutes"/>.</summary>
-    public static int ParachuteCount;
-
-    public static int PlaneNumber;
-    public static float Acceleration = 1f;
-    public static float MinSpeed = 1f;
-    public static float MaxSpeed = 4f;
-    public static float MaxFallSpeed = 2f;
-    public static int Damage = 25;
-    public static float RotationSpeed = 140f;
-    public static int Armor = 10;
-    public static float BulletSpeed = 30f;
-    public static int AvatarID;
-    public static int PlaneSkinID;
-    public static int PlayerID = 12345;
-    public static string Name = "Varnok";
-    public static int Rank = 228;
-    public static float Cooldown = 0.5f;
-    public static int Ability;
-    public static int AbilityLevel = 1;
-    public static int FirstPart;
-    public static int FirstPartLevel = 1;
-    public static int SecondPart;
-    public static int SecondPartLevel = 1;
-    public static int ThirdPart;
-    public static int ThirdPartLevel = 1;
-
-    public static void Reset()
+    public static int ParachuteCount
     {
-        IsMaster = true;
-        ParachuteCount = 0;
-        PlaneNumber = 0;
-        Acceleration = 1f;
-        MinSpeed = 1f;
-        MaxSpeed = 4f;
-        MaxFallSpeed = 2f;
-        Damage = 25;
-        RotationSpeed = 140f;
-        Armor = 10;
-        BulletSpeed = 30f;
-        AvatarID = 0;
-        PlaneSkinID = 0;
-        PlayerID = 12345;
-        Name = "Varnok";
-        Rank = 228;
-        Cooldown = 0.5f;
-        Ability = 0;
-        AbilityLevel = 1;
-        FirstPart = 0;
-        FirstPartLevel = 1;
-        SecondPart = 0;
-        SecondPartLevel = 1;
-        ThirdPart = 0;
-        ThirdPartLevel = 1;
+        get => GameSession.Current.Setup.ParachuteCount;
+        set => GameSession.Current.Setup.ParachuteCount = value;
+    }
+
+    public static PlanesNames PlaneNumber
+    {
+        get => Loadout.PlaneNumber;
+        set => Loadout.PlaneNumber = value;
+    }
+
+    public static float Acceleration
+    {
+        get => Loadout.Acceleration;
+        set => Loadout.Acceleration = value;
+    }
+
+    public static float MinSpeed
+    {
+        get => Loadout.MinSpeed;
+        set => Loadout.MinSpeed = value;
+    }
+
+    public static float MaxSpeed
+    {
+        get => Loadout.MaxSpeed;
+        set => Loadout.MaxSpeed = value;
+    }
+
+    public static float MaxFallSpeed
+    {
+        get => Loadout.MaxFallSpeed;
+        set => Loadout.MaxFallSpeed = value;
+    }
+
+    public static int Damage
+    {
+        get => Loadout.Damage;
+        set => Loadout.Damage = value;
+    }
+
+    public static float RotationSpeed
+    {
+        get => Loadout.RotationSpeed;
+        set => Loadout.RotationSpeed = value;
+    }
+
+    public static int Armor
+    {
+        get => Loadout.Armor;
+        set => Loadout.Armor = value;
+    }
+
+    public static float BulletSpeed
+    {
+        get => Loadout.BulletSpeed;
+        set => Loadout.BulletSpeed = value;
+    }
+
+    public static int AvatarID
+    {
+        get => Loadout.AvatarID;
+        set => Loadout.AvatarID = value;
+    }
+
+    public static int PlaneSkinID
+    {
+        get => Loadout.PlaneSkinID;
+        set => Loadout.PlaneSkinID = value;
+    }
+
+    public static int PlayerID
+    {
+        get => Loadout.PlayerID;
+        set => Loadout.PlayerID = value;
+    }
+
+    public static string Name
+    {
+        get => Loadout.Name;
+        set => Loadout.Name = value;
+    }
+
+    public static int Rank
+    {
+        get => Loadout.Rank;
+        set => Loadout.Rank = value;
+    }
+
+    public static float Cooldown
+    {
+        get => Loadout.Cooldown;
+        set => Loadout.Cooldown = value;
+    }
+
+    public static AbilityType Ability
+    {
+        get => Loadout.Ability;
+        set => Loadout.Ability = value;
+    }
+
+    public static int AbilityLevel
+    {
+        get => Loadout.AbilityLevel;
+        set => Loadout.AbilityLevel = value;
+    }
+
+    public static PartType FirstPart
+    {
+        get => Loadout.FirstPart;
+        set => Loadout.FirstPart = value;
+    }
+
+    public static int FirstPartLevel
+    {
+        get => Loadout.FirstPartLevel;
+        set => Loadout.FirstPartLevel = value;
+    }
+
+    public static PartType SecondPart
+    {
+        get => Loadout.SecondPart;
+        set => Loadout.SecondPart = value;
+    }
+
+    public static int SecondPartLevel
+    {
+        get => Loadout.SecondPartLevel;
+        set => Loadout.SecondPartLevel = value;
+    }
+
+    public static PartType ThirdPart
+    {
+        get => Loadout.ThirdPart;
+        set => Loadout.ThirdPart = value;
+    }
+
+    public static int ThirdPartLevel
+    {
+        get => Loadout.ThirdPartLevel;
+        set => Loadout.ThirdPartLevel = value;
     }
 }

@@ -2,78 +2,90 @@ namespace Skyduel.Bots;
 
 /// <summary>
 /// The traits that make one tournament bot differ from the next, drawn anew for every battle started from the
-/// hangar. The training bot reads none of them.
+/// hangar; they live on the current world's session (<see cref="BotTraits"/>). The training bot reads none of them.
 /// </summary>
 public static class BotBehaviourSettings
 {
-    /// <summary>Largest aiming error, in degrees, at which the bot fires an aimed shot.</summary>
-    public static float Accuracy;
-
-    /// <summary>Seconds the sky may be seen ahead before the bot turns away from it.</summary>
-    public static float IgnoringSky;
-
-    /// <summary>Seconds the ground or an obstacle may be seen ahead before the bot turns away.</summary>
-    public static float IgnoringSolidObjects;
-
-    /// <summary>Percent chance per considered shot of firing although the aim is off.</summary>
-    public static float MissingShot;
-
-    /// <summary>Percent chance per considered shot of an aimed shot beyond the normal range.</summary>
-    public static float IgnoringMaxDistance;
-
-    /// <summary>Shortest free-flight leg as a fraction of the longest.</summary>
-    public static float MinTimeForFreeFly;
-
-    public static bool DecreaseSpeedAvoidCollision;
-    public static bool DecreaseSpeedPlayerBack;
-    public static bool DecreaseSpeedPlayerFront;
-    public static bool DecreaseSpeedRandom;
-
-    /// <summary>After its own wrap through a map edge the bot may head outward instead of keeping its course.</summary>
-    public static bool ReverseTeleport;
-
-    /// <summary>After an impact is avoided: attack (true) or free flight (false).</summary>
-    public static bool RangeMode;
-
-    static BotBehaviourSettings() => Reset();
-
-    /// <summary>Middle-of-the-range traits, for a battle that starts without a draw (tests, tools).</summary>
-    public static void Reset()
+    public static float Accuracy
     {
-        Accuracy = 6f;
-        IgnoringSky = 1f;
-        IgnoringSolidObjects = 0.075f;
-        MissingShot = 0.1f;
-        IgnoringMaxDistance = 1f;
-        MinTimeForFreeFly = 0.7f;
-        DecreaseSpeedAvoidCollision = false;
-        DecreaseSpeedPlayerBack = false;
-        DecreaseSpeedPlayerFront = false;
-        DecreaseSpeedRandom = false;
-        ReverseTeleport = false;
-        RangeMode = true;
+        get => Traits.Accuracy;
+        set => Traits.Accuracy = value;
+    }
+
+    public static float IgnoringSky
+    {
+        get => Traits.IgnoringSky;
+        set => Traits.IgnoringSky = value;
+    }
+
+    public static float IgnoringSolidObjects
+    {
+        get => Traits.IgnoringSolidObjects;
+        set => Traits.IgnoringSolidObjects = value;
+    }
+
+    public static float MissingShot
+    {
+        get => Traits.MissingShot;
+        set => Traits.MissingShot = value;
+    }
+
+    public static float IgnoringMaxDistance
+    {
+        get => Traits.IgnoringMaxDistance;
+        set => Traits.IgnoringMaxDistance = value;
+    }
+
+    public static float MinTimeForFreeFly
+    {
+        get => Traits.MinTimeForFreeFly;
+        set => Traits.MinTimeForFreeFly = value;
+    }
+
+    public static bool DecreaseSpeedAvoidCollision
+    {
+        get => Traits.DecreaseSpeedAvoidCollision;
+        set => Traits.DecreaseSpeedAvoidCollision = value;
+    }
+
+    public static bool DecreaseSpeedPlayerBack
+    {
+        get => Traits.DecreaseSpeedPlayerBack;
+        set => Traits.DecreaseSpeedPlayerBack = value;
+    }
+
+    public static bool DecreaseSpeedPlayerFront
+    {
+        get => Traits.DecreaseSpeedPlayerFront;
+        set => Traits.DecreaseSpeedPlayerFront = value;
+    }
+
+    public static bool DecreaseSpeedRandom
+    {
+        get => Traits.DecreaseSpeedRandom;
+        set => Traits.DecreaseSpeedRandom = value;
+    }
+
+    public static bool ReverseTeleport
+    {
+        get => Traits.ReverseTeleport;
+        set => Traits.ReverseTeleport = value;
+    }
+
+    public static bool RangeMode
+    {
+        get => Traits.RangeMode;
+        set => Traits.RangeMode = value;
     }
 
     /// <summary>Draws every trait from the current world's random source.</summary>
     public static void UpdateSettings() => UpdateSettings(World.Current.Random);
 
-    public static void UpdateSettings(GameRandom random)
-    {
-        Accuracy = random.Range(3, 10);
-        IgnoringSky = random.Range(0.1f, 2f);
-        IgnoringSolidObjects = random.Range(0f, 0.15f);
-        MissingShot = random.Range(0.01f, 0.2f);
-        IgnoringMaxDistance = random.Range(0.1f, 2f);
-        MinTimeForFreeFly = random.Range(0.2f, 1.2f);
-        DecreaseSpeedAvoidCollision = GetRandomBool(random);
-        DecreaseSpeedPlayerBack = GetRandomBool(random);
-        DecreaseSpeedPlayerFront = GetRandomBool(random);
-        DecreaseSpeedRandom = GetRandomBool(random);
-        ReverseTeleport = GetRandomBool(random);
-        RangeMode = random.Range(0, 5) != 0;
-    }
+    public static void UpdateSettings(GameRandom random) => Traits.Draw(random);
 
     public static bool GetRandomBool() => GetRandomBool(World.Current.Random);
 
     public static bool GetRandomBool(GameRandom random) => random.Range(0, 2) != 0;
+
+    private static BotTraits Traits => GameSession.Current.BotTraits;
 }

@@ -48,7 +48,7 @@ public sealed class BotPlaneHealth : PlaneHealth
 
             var damage = HitDamage.Dealt(hit.Damage, _armor);
             SetHealth(Health - damage);
-            if (EnemyPlaneData.Mode == (int)BotMode.Tournament
+            if (EnemyPlaneData.Mode == BotMode.Tournament
                 && Health < BAIL_OUT_HEALTH
                 && _probabilityOfJump > World.Random.Range(0, 100))
             {
@@ -92,7 +92,7 @@ public sealed class BotPlaneHealth : PlaneHealth
     private void TakeEnemyData()
     {
         _armor = EnemyPlaneData.Armor;
-        _probabilityOfJump = EnemyPlaneData.Ability == (int)AbilityType.ReserveParachute ? PROBABILITY_OF_JUMP * 1.5f : PROBABILITY_OF_JUMP;
+        _probabilityOfJump = EnemyPlaneData.Ability == AbilityType.ReserveParachute ? PROBABILITY_OF_JUMP * 1.5f : PROBABILITY_OF_JUMP;
     }
 
     // Only while this plane flies: a late bail-out must not empty the next plane.

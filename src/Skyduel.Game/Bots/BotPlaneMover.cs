@@ -12,13 +12,11 @@ public sealed class BotPlaneMover : HostPlaneMover
     /// <summary>The heading of an unmanned plane: straight down for a plane whose nose is its −x axis.</summary>
     public const float DIVE_ANGLE = 90f;
 
-    private Action<CharacterType, GameObject>? _onSkyDiverSpawned;
-    private bool _hitWithSky;
     private float _targetAngle;
 
-    public bool HitWithSky => _hitWithSky;
-
     public float TargetAngle => _targetAngle;
+
+    protected override CharacterType PilotSide => CharacterType.Bot;
 
     /// <summary>Turns the plane toward the world point (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public void SetDirectionToTarget(float x, float y)
@@ -47,65 +45,19 @@ public sealed class BotPlaneMover : HostPlaneMover
         return Fly(_targetAngle, goal, -1f);
     }
 
-    /// <summary>The bot's pilot has bailed out of this plane.</summary>
-    public void SkyDiverJumped(CharacterType type, object skyDiver)
-    {
-        if (type == CharacterType.Bot)
-        {
-            PilotJumped = true;
-            _targetAngle = DIVE_ANGLE;
-        }
-    }
-
     /// <summary>A pooled plane flies again, heading where it points.</summary>
     public override void ResetForReuse()
     {
         base.ResetForReuse();
-        _hitWithSky = false;
         _targetAngle = Transform.Rotation;
     }
 
-    // Listening for the plane's whole existence and ignoring the event while off: a pooled plane would otherwise
-    // join and leave the event at every life, and each join or leave makes a new handler list.
     protected override void Awake()
     {
+        base.Awake();
         _targetAngle = Transform.Rotation;
-        _onSkyDiverSpawned = OnSkyDiverSpawned;
-        SkyDiverSpawner.SkyDiverSpawned += _onSkyDiverSpawned;
     }
 
-    protected override void OnDestroy() => SkyDiverSpawner.SkyDiverSpawned -= _onSkyDiverSpawned;
-
-    protected override void OnDisable()
-    {
-        // The plane's contacts end with it, and no exit reaches a plane switched off.
-        if (!GameObject.ActiveInHierarchy)
-        {
-            _hitWithSky = false;
-        }
-    }
-
-    private void OnSkyDiverSpawned(CharacterType type, GameObject skyDiver)
-    {
-        if (IsActiveAndEnabled)
-        {
-            SkyDiverJumped(type, skyDiver);
-        }
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.GetComponent<Sky>() != null)
-        {
-            _hitWithSky = true;
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.GetComponent<Sky>() != null)
-        {
-            _hitWithSky = false;
-        }
-    }
+    /// <summary>The empty plane noses down.</summary>
+    protected override void OnPilotJumped() => _targetAngle = DIVE_ANGLE;
 }

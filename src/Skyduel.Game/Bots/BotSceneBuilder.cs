@@ -13,15 +13,22 @@ public static class BotSceneBuilder
     /// </summary>
     public static NetworkPretend Build(World world, Template[] planeTemplates, Template skyDiverTemplate, Template healingEffect, TournamentBattleStatistics? panel, GameObject? reconnectionText = null)
     {
-        var pilotSpawner = world.CreateObject("Bot Sky Diver Spawner").AddComponent<BotSkyDiverSpawner>();
-        pilotSpawner.Init(skyDiverTemplate);
+        var pilotSpawner = world.CreateObject("Bot Sky Diver Spawner").AddComponent<BotSkyDiverSpawner>(s => s.SkyDiverTemplate = skyDiverTemplate);
+        world.CreateObject("Bot Plane Spawner").AddComponent<BotPlaneSpawner>(s =>
+        {
+            s.PlaneTemplateSet = planeTemplates;
+            s.SkyDiverSpawner = pilotSpawner;
+            s.SensorTemplate = BotSensorTemplates.SensorGroup();
+            s.HealingEffect = healingEffect;
+        });
 
-        var planeSpawner = world.CreateObject("Bot Plane Spawner").AddComponent<BotPlaneSpawner>();
-        planeSpawner.Init(planeTemplates, pilotSpawner, BotSensorTemplates.SensorGroup(), healingEffect);
-
-        var pretend = world.CreateObject("Network Pretend").AddComponent<NetworkPretend>();
-        pretend.Init(panel, pilotSpawner, reconnectionText ?? ReconnectionNotice(world));
-        return pretend;
+        var notice = reconnectionText ?? ReconnectionNotice(world);
+        return world.CreateObject("Network Pretend").AddComponent<NetworkPretend>(p =>
+        {
+            p.Panel = panel;
+            p.BotSkyDiverSpawner = pilotSpawner;
+            p.ReconnectionText = notice;
+        });
     }
 
     private static GameObject ReconnectionNotice(World world)

@@ -48,7 +48,7 @@ public sealed class BotSkyDiverMover : SkyDiverMover
             return;
         }
 
-        if (EnemyPlaneData.Ability == (int)AbilityType.ReserveParachute && _countOpening < 2)
+        if (EnemyPlaneData.Ability == AbilityType.ReserveParachute && _countOpening < 2)
         {
             DelayedInvoker.TryInvoke(_reopen, _life, World.Random.Range(0.4f, 1.5f));
         }
@@ -58,7 +58,7 @@ public sealed class BotSkyDiverMover : SkyDiverMover
     public SkyDiverMoveDirection GetMoveDirection()
     {
         var x = Transform.Position.X;
-        if (_currentState == SkyDiverState.GroundReached && !_firstEnter && EnemyPlaneData.Mode == (int)BotMode.Tournament)
+        if (_currentState == SkyDiverState.GroundReached && !_firstEnter && EnemyPlaneData.Mode == BotMode.Tournament)
         {
             _firstEnter = true;
             _hesitation.Plan(World.Random);

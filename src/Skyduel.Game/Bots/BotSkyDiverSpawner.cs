@@ -17,20 +17,20 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
     private float _probabilityOfJump = 0.0075f;
 
     /// <summary>The bot's current pilot.</summary>
-    public static GameObject? SkyDiver { get; private set; }
+    public static GameObject? SkyDiver => GameSession.Current.Sides.BotSkyDiver;
 
     /// <summary>Percent chance per frame of trying to bail out.</summary>
     public float ProbabilityOfJump => _probabilityOfJump;
 
-    /// <summary>The pilot template; the battle's first pilot is made here, with the scene.</summary>
-    public void Init(Template skyDiverTemplate) => SetSkyDiverTemplate(skyDiverTemplate);
+    /// <summary>The pilot template; set before the spawner wakes, which makes the battle's first pilot with the scene.</summary>
+    public Template? SkyDiverTemplate { get; set; }
 
     protected override string PoolName => POOL_NAME;
 
     /// <summary>Bails out now, if a bot plane flies below 80 health with its pilot still aboard.</summary>
     public void Spawn()
     {
-        var plane = BotPlaneSpawner.Plane;
+        var plane = GameSession.Of(World).Sides.BotPlane;
         if (!plane.InPlay() || SkyDiverPool == null)
         {
             return;
@@ -49,14 +49,7 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
         }
 
         _skyDiver = pilot;
-        SkyDiver = pilot;
-        var entry = ObjectsStorage.AddHostObject(pilot);
-        entry.ObjectState = pilot.GetComponent<Network.SkyDiverState>() ?? pilot.AddComponent<Network.SkyDiverState>();
-
-        var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
-        destroyer.Init(CharacterType.Bot);
-        entry.Destroyer = destroyer;
-        (pilot.GetComponent<BotSkyDiverMover>() ?? pilot.AddComponent<BotSkyDiverMover>()).Init(destroyer);
+        GameSession.Of(World).Sides.BotSkyDiver = pilot;
 
         // The event marks the plane as abandoned only while its mover listens; a frozen mover must not let a
         // second pilot out.
@@ -80,10 +73,29 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
         skyDiver.AddComponent<BotSkyDiverMover>();
     }
 
-    protected override void Start()
+    protected override void FitSkyDiver(GameObject pilot)
+    {
+        var entry = ObjectsStorage.AddHostObject(pilot);
+        entry.ObjectState = pilot.GetComponent<Network.SkyDiverState>() ?? pilot.AddComponent<Network.SkyDiverState>();
+
+        var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
+        destroyer.Init(CharacterType.Bot);
+        entry.Destroyer = destroyer;
+        (pilot.GetComponent<BotSkyDiverMover>() ?? pilot.AddComponent<BotSkyDiverMover>()).Init(destroyer);
+    }
+
+    protected override void Awake()
     {
         _characterType = CharacterType.Bot;
-        if (EnemyPlaneData.Ability == (int)AbilityType.ReserveParachute)
+        if (SkyDiverTemplate != null)
+        {
+            SetSkyDiverTemplate(SkyDiverTemplate);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (EnemyPlaneData.Ability == AbilityType.ReserveParachute)
         {
             _probabilityOfJump *= 1.5f;
         }
@@ -91,7 +103,7 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
 
     protected override void Update()
     {
-        if (EnemyPlaneData.Mode == (int)BotMode.Tournament && World.Random.Range(0f, 100f) < _probabilityOfJump)
+        if (EnemyPlaneData.Mode == BotMode.Tournament && World.Random.Range(0f, 100f) < _probabilityOfJump)
         {
             Spawn();
         }
@@ -102,9 +114,7 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
         base.PilotGone(characterType);
         if (characterType == _characterType)
         {
-            SkyDiver = null;
+            GameSession.Of(World).Sides.BotSkyDiver = null;
         }
     }
-
-    internal static void ResetStatic() => SkyDiver = null;
 }

@@ -54,16 +54,25 @@ public sealed class NetworkPretend : Behaviour, IBattleEnder
 
     public bool ReconnectionNoticeShown => _noticeShown;
 
-    public GameObject? ReconnectionText => _reconnectionText;
-
-    public BotSkyDiverSpawner? BotSkyDiverSpawner => _botSkyDiverSpawner;
-
-    public void Init(TournamentBattleStatistics? panel, BotSkyDiverSpawner? botSkyDiverSpawner, GameObject? reconnectionText)
+    /// <summary>The notice shown while this computer is offline; set before the component wakes, which hides it.</summary>
+    public GameObject? ReconnectionText
     {
-        _battleStatistics = panel;
-        _botSkyDiverSpawner = botSkyDiverSpawner;
-        _reconnectionText = reconnectionText;
-        _reconnectionText?.SetActive(false);
+        get => _reconnectionText;
+        set => _reconnectionText = value;
+    }
+
+    /// <summary>The scene's bot pilot spawner; set before the component wakes.</summary>
+    public BotSkyDiverSpawner? BotSkyDiverSpawner
+    {
+        get => _botSkyDiverSpawner;
+        set => _botSkyDiverSpawner = value;
+    }
+
+    /// <summary>The result panel the battle ends at; set before the component wakes.</summary>
+    public TournamentBattleStatistics? Panel
+    {
+        get => _battleStatistics;
+        set => _battleStatistics = value;
     }
 
     /// <summary>Ends the battle once: stops both sides' movers and the bot's pilot, and opens the result panel.</summary>
@@ -84,9 +93,11 @@ public sealed class NetworkPretend : Behaviour, IBattleEnder
         _battleStatistics?.OpenEndGamePanel(reason);
     }
 
+    protected override void Awake() => _reconnectionText?.SetActive(false);
+
     protected override void OnEnable()
     {
-        if (EnemyPlaneData.Type != (int)CharacterType.Bot)
+        if (EnemyPlaneData.Type != CharacterType.Bot)
         {
             return;
         }
@@ -130,8 +141,8 @@ public sealed class NetworkPretend : Behaviour, IBattleEnder
 
     /// <summary>A tournament battle against a bot, for a player who has finished the menu tutorial.</summary>
     private static bool IsSimulating =>
-        EnemyPlaneData.Type == (int)CharacterType.Bot
-        && EnemyPlaneData.Mode == (int)BotMode.Tournament
+        EnemyPlaneData.Type == CharacterType.Bot
+        && EnemyPlaneData.Mode == BotMode.Tournament
         && MenuTutorial.TutorialFinished;
 
     private IEnumerator TrySurrender()
@@ -257,7 +268,7 @@ public sealed class NetworkPretend : Behaviour, IBattleEnder
         else if (side == CharacterType.Bot)
         {
             _botPlaneMover = plane.GetComponent<BotPlaneMover>();
-            _botAI = EnemyPlaneData.Mode == (int)BotMode.Tournament ? plane.GetComponent<TournamentBotAI>() : null;
+            _botAI = EnemyPlaneData.Mode == BotMode.Tournament ? plane.GetComponent<TournamentBotAI>() : null;
             _botPilot = (Behaviour?)plane.GetComponent<TournamentBotAI>() ?? plane.GetComponent<TrainingBotAI>();
         }
     }

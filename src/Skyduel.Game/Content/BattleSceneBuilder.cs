@@ -23,12 +23,19 @@ public static class BattleSceneBuilder
         var services = world.CreateObject("Battle Services");
         services.AddComponent<DelayedInvoker>();
         services.AddComponent<BattleDataHolder>();
-        services.AddComponent<ObjectsStorageHolder>();
+
+        // The registry wakes with the map's shared objects, which it registers under their ids.
+        var built = MapBuilder.Build(world, map);
+        services.AddComponent<ObjectsStorageHolder>(registry => registry.SetCommonObjects(built.SharedObjects));
         services.AddComponent<DataSender>();
 
-        var mapRoot = MapBuilder.Build(world, map);
-        var cameraPosition = camera.AddComponent<CameraPosition>();
-        cameraPosition.Init(Find(mapRoot, "Sky"), Find(mapRoot, "Teleport Left"), Find(mapRoot, "Teleport Right"));
+        var mapRoot = built.Root;
+        camera.AddComponent<CameraPosition>(follow =>
+        {
+            follow.Sky = Find(mapRoot, "Sky");
+            follow.TeleportLeft = Find(mapRoot, "Teleport Left");
+            follow.TeleportRight = Find(mapRoot, "Teleport Right");
+        });
 
         BuildPools(world, sprites);
 
@@ -39,12 +46,19 @@ public static class BattleSceneBuilder
         var skyDiver = SkyDiverTemplates.SkyDiver(sprites, deathAnimation);
         var healing = EffectTemplates.HealingEffect();
 
-        var planeSpawner = world.CreateObject("Player Plane Spawner");
-        planeSpawner.AddComponent<PlayerPlaneSpawner>().Init(planeTemplates, healing, controls);
-        var pilotSpawner = world.CreateObject("Player Sky Diver Spawner");
-        pilotSpawner.AddComponent<PlayerSkyDiverSpawner>().Init(skyDiver, controls);
+        world.CreateObject("Player Plane Spawner").AddComponent<PlayerPlaneSpawner>(spawner =>
+        {
+            spawner.PlaneTemplateSet = planeTemplates;
+            spawner.HealingEffect = healing;
+            spawner.Controls = controls;
+        });
+        world.CreateObject("Player Sky Diver Spawner").AddComponent<PlayerSkyDiverSpawner>(spawner =>
+        {
+            spawner.SkyDiverTemplate = skyDiver;
+            spawner.Controls = controls;
+        });
 
-        if (EnemyPlaneData.Type == (int)CharacterType.Bot)
+        if (GameSession.Of(world).Setup.EnemyType == CharacterType.Bot)
         {
             ui.EndGame.BattleEnder = BotSceneBuilder.Build(world, planeTemplates, skyDiver, healing, ui.Statistics, ui.ReconnectionText);
         }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using Skyduel.Battle;
+using Skyduel.Network;
 
 namespace Skyduel.Content;
 
@@ -28,13 +29,17 @@ public static class MapBuilder
         }
     }
 
-    /// <summary>Creates every object of the map under a "Map" root and returns the root.</summary>
-    public static GameObject Build(World world, MapData map)
+    /// <summary>
+    /// Creates every object of the map under a "Map" root; the objects with an id are the map's shared objects,
+    /// returned by their id for the registry. An id out of range or already taken is logged and left unshared.
+    /// </summary>
+    public static BuiltMap Build(World world, MapData map)
     {
         var root = world.CreateObject("Map");
+        var shared = new List<GameObject?>();
         foreach (var item in map.Objects)
         {
-            BuildObject(world, item, root.Transform);
+            BuildObject(world, item, root.Transform, shared);
         }
 
         if (world.MainCamera != null && Color4.TryParseHex(map.Background, out var background))
@@ -42,10 +47,10 @@ public static class MapBuilder
             world.MainCamera.Background = background;
         }
 
-        return root;
+        return new BuiltMap(root, shared);
     }
 
-    private static void BuildObject(World world, MapObjectData item, Transform parent)
+    private static void BuildObject(World world, MapObjectData item, Transform parent, List<GameObject?> shared)
     {
         var obj = world.CreateObject(item.Name, parent);
         obj.Transform.LocalPosition = new Vector3(item.X, item.Y, 0f);
@@ -82,13 +87,40 @@ public static class MapBuilder
 
         foreach (var component in item.Components)
         {
-            AddMarker(obj, component, item.Id);
+            AddMarker(obj, component, item.Id ?? 0);
+        }
+
+        if (item.Id is { } id)
+        {
+            Share(world, obj, id, shared);
         }
 
         foreach (var child in item.Children)
         {
-            BuildObject(world, child, obj.Transform);
+            BuildObject(world, child, obj.Transform, shared);
         }
+    }
+
+    private static void Share(World world, GameObject obj, int id, List<GameObject?> shared)
+    {
+        if (id < 0 || id >= ObjectRegistry.MAX_COMMON_OBJECTS)
+        {
+            world.Log.Warning($"Map object '{obj.Name}': id {id} is outside the shared ids 0 to {ObjectRegistry.MAX_COMMON_OBJECTS - 1}; not shared.");
+            return;
+        }
+
+        while (shared.Count <= id)
+        {
+            shared.Add(null);
+        }
+
+        if (shared[id] is { } taken)
+        {
+            world.Log.Warning($"Map object '{obj.Name}': id {id} already belongs to '{taken.Name}'; not shared.");
+            return;
+        }
+
+        shared[id] = obj;
     }
 
     private static void AddMarker(GameObject obj, string component, int id)

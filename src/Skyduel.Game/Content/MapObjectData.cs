@@ -37,9 +37,12 @@ public sealed class MapObjectData
     [JsonPropertyName("tag")]
     public string? Tag { get; set; }
 
-    /// <summary>Object id of a bullet-stopping surface.</summary>
+    /// <summary>
+    /// The object's id when it is one of the map's shared objects (0 to 9, one object each), the same on both
+    /// linked devices; it is also the id of a bullet-stopping surface. None for everything else.
+    /// </summary>
     [JsonPropertyName("id")]
-    public int Id { get; set; }
+    public int? Id { get; set; }
 
     [JsonPropertyName("children")]
     public List<MapObjectData> Children { get; set; } = new();

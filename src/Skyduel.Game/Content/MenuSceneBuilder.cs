@@ -19,7 +19,7 @@ public static class MenuSceneBuilder
         ServiceManagers.AddTo(managers);
 
         var activator = world.CreateObject("Managers Activator");
-        activator.AddComponent<ManagersActivator>().Init(managers);
+        activator.AddComponent<ManagersActivator>(a => a.Managers = managers);
 
         StartScreenBuilder.Build(world);
         ServicePanelsBuilder.Build(world);

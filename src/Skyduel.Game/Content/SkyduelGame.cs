@@ -42,8 +42,9 @@ public sealed class SkyduelGame
     public static SkyduelGame Install(World world, GameServices services, GameLaunch? launch = null)
     {
         var game = new SkyduelGame(world, services) { Launch = launch ?? new GameLaunch() };
-        GameServices.Current = services;
-        DataSender.Link = services.Link;
+        var session = GameSession.Of(world);
+        session.Services = services;
+        session.Outbox.Link = services.Link;
         SpriteLibrary.LoadInto(world.Sprites);
         world.Scenes.Register(MENU_SCENE, MenuSceneBuilder.Build);
         world.Scenes.Register(1, w =>
@@ -51,14 +52,18 @@ public sealed class SkyduelGame
             game.EndReason = null;
             game.ResultRecorded = false;
             var panel = BattleSceneBuilder.Build(w, 0).Statistics;
-            panel.ResultRecorded += () => game.ResultRecorded = true;
-            w.CreateObject("Spawn Counter").AddComponent<SpawnCounter>().Init(game, panel);
+            panel.Recorder.ResultRecorded += () => game.ResultRecorded = true;
+            w.CreateObject("Spawn Counter").AddComponent<SpawnCounter>(counter =>
+            {
+                counter.Game = game;
+                counter.Panel = panel;
+            });
         });
         if (game.Launch.Mode != null || game.Launch.Autopilot || game.Launch.Headless)
         {
             var director = world.CreateObject("Launch Director");
             world.DontDestroyOnLoad(director);
-            director.AddComponent<LaunchDirector>().Init(game.Launch);
+            director.AddComponent<LaunchDirector>(d => d.Init(game.Launch));
             if (game.Launch.Autopilot)
             {
                 director.AddComponent<Bots.PlayerAutopilot>();
@@ -92,12 +97,14 @@ public sealed class SkyduelGame
     /// </summary>
     public string SummaryLine()
     {
-        var line = $"frames={Frames} planes={PlanesSpawned} shots={BattleData.NumberPlayerShots + BattleData.NumberEnemyShots} " +
-            $"hits={BattleData.NumberPlayerHits + BattleData.NumberEnemyHits} deaths={BattleData.NumberPlayerDeath + BattleData.NumberEnemyDeath}";
+        var session = GameSession.Of(World);
+        var battle = session.Counters;
+        var line = $"frames={Frames} planes={PlanesSpawned} shots={battle.NumberPlayerShots + battle.NumberEnemyShots} " +
+            $"hits={battle.NumberPlayerHits + battle.NumberEnemyHits} deaths={battle.NumberPlayerDeath + battle.NumberEnemyDeath}";
         if (EndReason is { } reason)
         {
-            line += $" reason={reason} score={GameVariables.PlayerScore}:{GameVariables.EnemyScore} " +
-                $"player_shots={BattleData.NumberPlayerShots} player_hits={BattleData.NumberPlayerHits}";
+            line += $" reason={reason} score={session.Variables.PlayerScore}:{session.Variables.EnemyScore} " +
+                $"player_shots={battle.NumberPlayerShots} player_hits={battle.NumberPlayerHits}";
         }
 
         return line + $" errors={World.Log.ErrorCount}";

@@ -6,14 +6,12 @@ namespace Skyduel.Content;
 public sealed class SpawnCounter : Behaviour
 {
     private Action<CharacterType, GameObject>? _onSpawned;
-    private SkyduelGame? _game;
-    private TournamentBattleStatistics? _panel;
 
-    public void Init(SkyduelGame game, TournamentBattleStatistics panel)
-    {
-        _game = game;
-        _panel = panel;
-    }
+    /// <summary>The game whose run this counts; set before the counter wakes.</summary>
+    public SkyduelGame? Game { get; set; }
+
+    /// <summary>The battle's result panel; set before the counter wakes.</summary>
+    public TournamentBattleStatistics? Panel { get; set; }
 
     protected override void OnEnable()
     {
@@ -25,17 +23,17 @@ public sealed class SpawnCounter : Behaviour
 
     protected override void LateUpdate()
     {
-        if (_game != null && _panel.IsAlive() && _panel.IsOpen && _game.EndReason == null)
+        if (Game != null && Panel.IsAlive() && Panel.IsOpen && Game.EndReason == null)
         {
-            _game.EndReason = (EndingGameReason)GameVariables.BattleResult;
+            Game.EndReason = GameSession.Of(World).Variables.BattleResult;
         }
     }
 
     private void Count(CharacterType side, GameObject plane)
     {
-        if (_game != null)
+        if (Game != null)
         {
-            _game.PlanesSpawned++;
+            Game.PlanesSpawned++;
         }
     }
 }

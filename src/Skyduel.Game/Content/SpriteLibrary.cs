@@ -9,7 +9,7 @@ public static class SpriteLibrary
     private const string ResourceSuffix = ".txt";
 
     /// <summary>Names of the embedded sprite texts, in a fixed order.</summary>
-    public static IReadOnlyList<string> ResourceNames { get; } = FindResources();
+    public static IReadOnlyList<string> ResourceNames { get; } = Array.AsReadOnly(FindResources());
 
     /// <summary>
     /// Adds every sprite to the sheet and returns how many. A fault in the art, or one name used in two texts,

@@ -51,15 +51,15 @@ public sealed class ConnectionChecker : Behaviour
     /// <summary>Raised with true when the connection comes back and false when it drops.</summary>
     public static event Action<bool>? NetworkStatusChanged
     {
-        add => Events.Of(World.Current).StatusChanged += value;
-        remove => Events.Of(World.Current).StatusChanged -= value;
+        add => GameSession.Current.NetworkStatusChanged += value;
+        remove => GameSession.Current.NetworkStatusChanged -= value;
     }
 
     /// <summary>Raised when <see cref="CurrentDate"/> has a fresh value.</summary>
     public static event Action? DateUpdated
     {
-        add => Events.Of(World.Current).DateUpdated += value;
-        remove => Events.Of(World.Current).DateUpdated -= value;
+        add => GameSession.Current.DateUpdated += value;
+        remove => GameSession.Current.DateUpdated -= value;
     }
 
     /// <summary>The internet was reachable at the last look.</summary>
@@ -232,7 +232,7 @@ public sealed class ConnectionChecker : Behaviour
         }
 
         CurrentDate = date;
-        Events.Of(World).DateUpdated?.Invoke();
+        GameSession.Of(World).RaiseDateUpdated();
     }
 
     /// <summary>Sends <paramref name="request"/> to <paramref name="url"/>; false when it could not be sent.</summary>
@@ -257,7 +257,7 @@ public sealed class ConnectionChecker : Behaviour
     private void SetConnected(bool connected)
     {
         IsConnected = connected;
-        Events.Of(World).StatusChanged?.Invoke(connected);
+        GameSession.Of(World).RaiseNetworkStatusChanged(connected);
     }
 
     private static bool TryParseDate(string? text, out DateTime date) =>
@@ -267,39 +267,5 @@ public sealed class ConnectionChecker : Behaviour
     private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Raises the status event as the checker does (tests of its listeners).</summary>
-    internal static void RaiseNetworkStatusChanged(bool isConnected)
-    {
-        if (World.HasCurrent)
-        {
-            Events.Of(World.Current).StatusChanged?.Invoke(isConnected);
-        }
-    }
-
-    /// <summary>Drops every listener of the current world's events.</summary>
-    internal static void ResetEvents()
-    {
-        if (World.HasCurrent)
-        {
-            World.Current.Services.Remove<Events>();
-        }
-    }
-
-    /// <summary>The checker's events, held by the world so that listeners may join before the checker exists.</summary>
-    private sealed class Events
-    {
-        public Action<bool>? StatusChanged;
-        public Action? DateUpdated;
-
-        public static Events Of(World world)
-        {
-            if (world.Services.Find<Events>() is { } events)
-            {
-                return events;
-            }
-
-            events = new Events();
-            world.Services.Set(events);
-            return events;
-        }
-    }
+    internal static void RaiseNetworkStatusChanged(bool isConnected) => GameSession.Current.RaiseNetworkStatusChanged(isConnected);
 }

@@ -14,16 +14,17 @@ public sealed class MainManager : Behaviour
     public const string FIRST_OPEN_TIME_KEY = "First Open Time";
     public const string NUMBER_LAUNCHES_KEY = "Number Game Launches";
 
-    public static MainManager? Instance { get; private set; }
+    /// <summary>The world's main manager (the first that woke), or none.</summary>
+    public static MainManager? Instance => World.Current.Services.Find<MainManager>();
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (World.Services.Find<MainManager>() is { } first && first != this)
         {
             return;
         }
 
-        Instance = this;
+        World.Services.Set(this);
         var settings = World.Settings;
         var now = GameServices.Current.Clock.UtcNow;
         GameVariables.passedDays = CountPassedDays(settings, now);
@@ -43,7 +44,7 @@ public sealed class MainManager : Behaviour
 
     protected override void Start()
     {
-        if (Instance != this)
+        if (!IsInstance)
         {
             return;
         }
@@ -57,13 +58,7 @@ public sealed class MainManager : Behaviour
         World.DontDestroyOnLoad(root.GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => World.Services.Remove(this);
 
     private int CountPassedDays(ISettingsStore settings, DateTime now)
     {
@@ -110,11 +105,11 @@ public sealed class MainManager : Behaviour
 
     private void OnSceneLoaded(int scene)
     {
-        if (Instance == this)
+        if (IsInstance)
         {
             GameVariables.sceneID = scene;
         }
     }
 
-    internal static void ResetInstance() => Instance = null;
+    private bool IsInstance => World.Services.Find<MainManager>() == this;
 }

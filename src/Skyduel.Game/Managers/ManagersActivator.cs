@@ -6,55 +6,32 @@ namespace Skyduel.Managers;
 /// </summary>
 public sealed class ManagersActivator : Behaviour
 {
-    private static bool _ins;
-
-    private GameObject? _managers;
-    private bool _awake;
-    private bool _handled;
-
-    /// <summary>The group has been switched on in this run.</summary>
-    public static bool Activated => _ins;
-
-    /// <summary>Hands over this scene's (inactive) group; acts at once if the activator is already awake.</summary>
-    public void Init(GameObject managers)
-    {
-        _managers = managers;
-        if (_awake)
-        {
-            Activate();
-        }
-    }
+    /// <summary>This scene's (inactive) group of managers; set before the activator wakes.</summary>
+    public GameObject? Managers { get; set; }
 
     protected override void Awake()
     {
-        _awake = true;
-        Activate();
-    }
-
-    private void Activate()
-    {
-        if (_handled || !_managers.IsAlive())
+        var managers = Managers;
+        if (!managers.IsAlive())
         {
+            World.Log.Warning("ManagersActivator: no manager group was handed over before it woke; nothing to switch on.");
             return;
         }
 
-        _handled = true;
-        if (_ins)
+        var session = GameSession.Of(World);
+        if (session.ManagersActivated)
         {
-            World.Destroy(_managers);
+            World.Destroy(managers);
             return;
         }
 
-        _ins = true;
-        if (_managers.Transform.Parent != null)
+        session.ManagersActivated = true;
+        if (managers.Transform.Parent != null)
         {
-            _managers.Transform.SetParent(null);
+            managers.Transform.SetParent(null);
         }
 
-        World.DontDestroyOnLoad(_managers);
-        _managers.SetActive(true);
+        World.DontDestroyOnLoad(managers);
+        managers.SetActive(true);
     }
-
-    /// <summary>Back to a fresh run: the next menu's group will be switched on.</summary>
-    internal static void Reset() => _ins = false;
 }

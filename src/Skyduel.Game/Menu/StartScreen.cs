@@ -103,12 +103,12 @@ public sealed class StartScreen : Behaviour
             _buttons[i].Interactable = false;
         }
 
-        EnemyPlaneData.Type = (int)CharacterType.Bot;
-        EnemyPlaneData.Mode = (int)mode;
+        EnemyPlaneData.Type = CharacterType.Bot;
+        EnemyPlaneData.Mode = mode;
 
         // Until opponents are matched, the bot flies the red triplane (or the trainer if the player does), so the
         // two planes are told apart at a glance.
-        EnemyPlaneData.PlaneNumber = PlayerPlaneData.PlaneNumber == (int)PlanesNames.FokkerDR1 ? (int)PlanesNames.BP1 : (int)PlanesNames.FokkerDR1;
+        EnemyPlaneData.PlaneNumber = PlayerPlaneData.PlaneNumber == PlanesNames.FokkerDR1 ? PlanesNames.BP1 : PlanesNames.FokkerDR1;
         BotBehaviourSettings.UpdateSettings();
         World.Scenes.LoadScene(BattleScene());
     }

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Skyduel.Menu;
 
 /// <summary>
-/// Pulsing and counting texts. One instance per scene runs the routines; the operations are static. Each
-/// animation ends by itself and stops touching a text that has disappeared.
+/// Pulsing and counting texts. One instance per scene runs the routines (the world's service: the last one
+/// created, until it goes); the operations are static. Each animation ends by itself and stops touching a text
+/// that has disappeared.
 /// </summary>
 public sealed class TextAnimator : Behaviour
 {
@@ -15,8 +16,6 @@ public sealed class TextAnimator : Behaviour
     public const float WOBBLE_SPEED = 0.5f;
     public const float WOBBLE_HIGH = 1.015f;
     public const float WOBBLE_LOW = 0.985f;
-
-    private static TextAnimator? _instance;
 
     /// <summary>Pulse: the text grows to <paramref name="scale"/>, then shrinks back to 1, at <paramref name="scaleSpeed"/> per second.</summary>
     public static void ScaleText(UiText? text, float scale, float scaleSpeed)
@@ -52,21 +51,13 @@ public sealed class TextAnimator : Behaviour
         return (int)Math.Clamp(step, 1L, int.MaxValue);
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => World.Services.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
-
-    internal static void ResetInstance() => _instance = null;
+    protected override void OnDestroy() => World.Services.Remove(this);
 
     private static TextAnimator? Runner()
     {
-        var runner = _instance;
+        var runner = World.HasCurrent ? World.Current.Services.Find<TextAnimator>() : null;
         if (runner.IsAlive() && runner!.GameObject.ActiveInHierarchy)
         {
             return runner;

@@ -5,7 +5,7 @@ using Skyduel.Platform;
 namespace Skyduel.Network;
 
 /// <summary>
-/// Queues link messages from anywhere in the battle into one process-wide buffer, and (as the battle scene's
+/// Queues link messages from anywhere in the battle into the session's one buffer (<see cref="LinkOutbox"/>), and (as the battle scene's
 /// sender object) writes the buffer plus one Move state per own object to the link every 0.09 s of game time.
 /// Messages are written straight into the buffer, so queuing does not allocate.
 /// </summary>
@@ -13,11 +13,14 @@ public sealed class DataSender : Behaviour
 {
     public const float SEND_INTERVAL = 0.09f;
 
-    private static readonly WireBuffer MessageForSending = new();
     private readonly WaitForSeconds _interval = new(SEND_INTERVAL);
 
     /// <summary>Where transmissions go; a single-player battle writes to nobody.</summary>
-    public static ISerialLink Link { get; set; } = NullSerialLink.Instance;
+    public static ISerialLink Link
+    {
+        get => GameSession.Current.Outbox.Link;
+        set => GameSession.Current.Outbox.Link = value;
+    }
 
     /// <summary>The queued text (for tests and diagnostics; allocates).</summary>
     public static string PendingText => MessageForSending.ToString();
@@ -26,30 +29,33 @@ public sealed class DataSender : Behaviour
 
     public static void SendEvent(MessageType messageType, ObjectType objectType, int id)
     {
-        BeginMessage(messageType, objectType, id);
+        BeginMessage(MessageForSending, messageType, objectType, id);
     }
 
     public static void SendEvent(MessageType messageType, ObjectType objectType, int id, string message)
     {
-        BeginMessage(messageType, objectType, id);
-        MessageForSending.Append((byte)';');
-        MessageForSending.AppendUtf8(message);
+        var buffer = MessageForSending;
+        BeginMessage(buffer, messageType, objectType, id);
+        buffer.Append((byte)';');
+        buffer.AppendUtf8(message);
     }
 
     /// <summary>The same as the text form with <paramref name="value"/> written in decimal.</summary>
     public static void SendEvent(MessageType messageType, ObjectType objectType, int id, int value)
     {
-        BeginMessage(messageType, objectType, id);
-        MessageForSending.Append((byte)';');
-        WireText.Append(MessageForSending, value);
+        var buffer = MessageForSending;
+        BeginMessage(buffer, messageType, objectType, id);
+        buffer.Append((byte)';');
+        WireText.Append(buffer, value);
     }
 
     /// <summary>A health message: the health unrounded in single-precision general form.</summary>
     public static void SendHealth(ObjectType objectType, int id, float health)
     {
-        BeginMessage(MessageType.HealthChanged, objectType, id);
-        MessageForSending.Append((byte)';');
-        WireText.AppendHealth(MessageForSending, health);
+        var buffer = MessageForSending;
+        BeginMessage(buffer, MessageType.HealthChanged, objectType, id);
+        buffer.Append((byte)';');
+        WireText.AppendHealth(buffer, health);
     }
 
     /// <summary>Appends a ready message, after a "|" when the buffer already holds one.</summary>
@@ -60,14 +66,17 @@ public sealed class DataSender : Behaviour
             return;
         }
 
-        Separate();
-        MessageForSending.AppendUtf8(message);
+        var buffer = MessageForSending;
+        Separate(buffer);
+        buffer.AppendUtf8(message);
     }
 
     /// <summary>Queues one Move message per own object that has a state writer, in the registry's order.</summary>
     public static void GetObjectsState()
     {
-        foreach (var pair in ObjectsStorage.GetHostObjects())
+        var session = GameSession.Current;
+        var buffer = session.Outbox.Buffer;
+        foreach (var pair in session.Objects.GetHostObjects())
         {
             var state = pair.Value.ObjectState;
             if (state == null)
@@ -75,20 +84,21 @@ public sealed class DataSender : Behaviour
                 continue;
             }
 
-            Separate();
-            WireText.Append(MessageForSending, MessageType.Move);
-            MessageForSending.Append((byte)';');
-            WireText.Append(MessageForSending, pair.Key);
-            MessageForSending.Append((byte)';');
-            state.WriteState(MessageForSending);
+            Separate(buffer);
+            WireText.Append(buffer, MessageType.Move);
+            buffer.Append((byte)';');
+            WireText.Append(buffer, pair.Key);
+            buffer.Append((byte)';');
+            state.WriteState(buffer);
         }
     }
 
     /// <summary>Writes everything queued to the link as one transmission (even when empty) and empties the buffer.</summary>
     public static void Flush()
     {
-        Link.Write(MessageForSending.Span);
-        MessageForSending.Clear();
+        var outbox = GameSession.Current.Outbox;
+        outbox.Link.Write(outbox.Buffer.Span);
+        outbox.Buffer.Clear();
     }
 
     public static void ClearQueue() => MessageForSending.Clear();
@@ -107,21 +117,23 @@ public sealed class DataSender : Behaviour
 
     protected override void Start() => StartRoutine(StartCyclicSendingData());
 
-    private static void BeginMessage(MessageType messageType, ObjectType objectType, int id)
+    private static WireBuffer MessageForSending => GameSession.Current.Outbox.Buffer;
+
+    private static void BeginMessage(WireBuffer buffer, MessageType messageType, ObjectType objectType, int id)
     {
-        Separate();
-        WireText.Append(MessageForSending, messageType);
-        MessageForSending.Append((byte)';');
-        WireText.Append(MessageForSending, id);
-        MessageForSending.Append((byte)';');
-        WireText.Append(MessageForSending, objectType);
+        Separate(buffer);
+        WireText.Append(buffer, messageType);
+        buffer.Append((byte)';');
+        WireText.Append(buffer, id);
+        buffer.Append((byte)';');
+        WireText.Append(buffer, objectType);
     }
 
-    private static void Separate()
+    private static void Separate(WireBuffer buffer)
     {
-        if (MessageForSending.Length > 0)
+        if (buffer.Length > 0)
         {
-            MessageForSending.Append((byte)'|');
+            buffer.Append((byte)'|');
         }
     }
 

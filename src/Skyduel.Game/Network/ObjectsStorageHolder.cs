@@ -1,5 +1,3 @@
-using Skyduel.Battle;
-
 namespace Skyduel.Network;
 
 /// <summary>
@@ -19,11 +17,12 @@ public sealed class ObjectsStorageHolder : Behaviour
 
     protected override void Awake()
     {
-        var linkedClient = EnemyPlaneData.Type == (int)CharacterType.Avatar && !PlayerPlaneData.IsMaster;
-        ObjectsStorage.BeginBattle(countDown: linkedClient);
-        ObjectsStorage.SetCommonObjects(_commonObjects);
-        ObjectsStorage.AddCommonObjects(isMaster: !linkedClient);
+        var session = GameSession.Of(World);
+        var linkedClient = session.Setup.IsLinkedClient;
+        session.Objects.BeginBattle(countDown: linkedClient);
+        session.Objects.SetCommonObjects(_commonObjects);
+        session.Objects.AddCommonObjects(isMaster: !linkedClient);
     }
 
-    protected override void OnDisable() => ObjectsStorage.Reset();
+    protected override void OnDisable() => GameSession.Of(World).Objects.Reset();
 }

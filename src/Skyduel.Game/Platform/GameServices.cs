@@ -4,13 +4,17 @@ namespace Skyduel.Platform;
 public sealed class GameServices
 {
     /// <summary>The services of the running game, set when the game is installed into a world.</summary>
-    public static GameServices Current { get; set; } = new();
+    public static GameServices Current
+    {
+        get => GameSession.Current.Services;
+        set => GameSession.Current.Services = value;
+    }
 
     public IAnalytics Analytics { get; init; } = new RecordingAnalytics();
 
     public IClock Clock { get; init; } = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
 
-    public ISerialLink Link { get; init; } = NullSerialLink.Instance;
+    public ISerialLink Link { get; init; } = new NullSerialLink();
 
     public IHttpClient Http { get; init; } = new ScriptedHttpClient();
 

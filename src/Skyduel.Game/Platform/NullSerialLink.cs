@@ -3,8 +3,6 @@ namespace Skyduel.Platform;
 /// <summary>The link of a single-player battle: nobody listens, so writes are dropped.</summary>
 public sealed class NullSerialLink : ISerialLink
 {
-    public static readonly NullSerialLink Instance = new();
-
     public bool IsConnected => false;
 
     public int WriteCount { get; private set; }

@@ -24,26 +24,17 @@ internal sealed class BotBattle
 
     public TournamentBattleStatistics Panel { get; private set; } = null!;
 
-    public static void ResetStatics()
-    {
-        ProcessState.ResetAll();
-        BotBehaviourSettings.Reset();
-        BotPlaneSpawner.ResetStatic();
-        BotSkyDiverSpawner.ResetStatic();
-        Skyduel.Managers.ConnectionChecker.ResetEvents();
-    }
 
     /// <summary>
-    /// Statics reset, then <paramref name="configure"/> may set the records before the scene is built; the battle
+    /// A new world, whose records <paramref name="configure"/> may set before the scene is built; the battle
     /// has run two frames, so both planes fly.
     /// </summary>
     public static BotBattle Start(BotMode mode, int seed = 5, bool tutorialDone = true, Action? configure = null, Action<NetworkPretend>? tune = null)
     {
-        ResetStatics();
-        EnemyPlaneData.Mode = (int)mode;
+        var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });
+        EnemyPlaneData.Mode = mode;
         GameVariables.parachutes = 5;
         configure?.Invoke();
-        var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });
         if (tutorialDone)
         {
             world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);

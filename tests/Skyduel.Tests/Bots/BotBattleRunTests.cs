@@ -5,7 +5,7 @@ using Skyduel.Engine;
 namespace Skyduel.Tests.Bots;
 
 /// <summary>Whole battles on the real map: the bot keeps clear of the ground and the sky, hunts the player, and allocates nothing.</summary>
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class BotBattleRunTests
 {
     private static int _botPlanesLost;

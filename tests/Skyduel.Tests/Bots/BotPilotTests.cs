@@ -8,7 +8,6 @@ using SkyDiverState = Skyduel.Battle.SkyDiverState;
 namespace Skyduel.Tests.Bots;
 
 /// <summary>The bot's pilot on the real map: when he bails out, where he opens his parachute, how he gets home.</summary>
-[Collection("Static records")]
 public sealed class BotPilotTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Skyduel.Tests.Battle.Health;
 namespace Skyduel.Tests.Bots;
 
 /// <summary>How the bot's plane takes hits: the fatal one leaves no impact effect behind.</summary>
-[Collection("Static records")]
 public sealed class BotPlaneHealthTests
 {
     [Theory]
@@ -44,7 +43,7 @@ public sealed class BotPlaneHealthTests
         var bullet = BulletPool.GetBullet(PartType.Standard);
         bullet.Transform.Position = new Vector3(at.X - 2f, at.Y, 0f);
         var shooter = PlayerPlaneSpawner.Plane!.GetComponent<PlaneHealth>()!.Id;
-        bullet.StartMoving(new BulletData(1f, 0f, 30f, shooter, 25f, (int)PartType.Standard));
+        bullet.StartMoving(new BulletData(1f, 0f, 30f, shooter, 25f, PartType.Standard));
         battle.Run(10);
 
         Assert.True(health.IsDestroyed, "the bullet brought the plane down");

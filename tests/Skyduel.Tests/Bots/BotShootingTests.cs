@@ -7,7 +7,6 @@ using Skyduel.Engine.Input;
 namespace Skyduel.Tests.Bots;
 
 /// <summary>When each pilot fires: the bot is held still at a set distance and aiming error from its target.</summary>
-[Collection("Static records")]
 public sealed class BotShootingTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Skyduel.Engine;
 
 namespace Skyduel.Tests.Bots;
 
-[Collection("Static records")]
 public sealed class BotSkyDiverHesitationTests
 {
     /// <summary>Every draw at its lowest: each chance succeeds and every delay is its shortest.</summary>
@@ -16,7 +15,6 @@ public sealed class BotSkyDiverHesitationTests
     [Fact]
     public void With_every_chance_taken_the_pilot_turns_back_then_stands_then_turns_back_again_and_walks_home()
     {
-        BotBattle.ResetStatics();
         var world = new World(new WorldOptions { Seed = 1 });
         world.CreateObject("Invoker").AddComponent<DelayedInvoker>();
         world.Step(1f / 60f);

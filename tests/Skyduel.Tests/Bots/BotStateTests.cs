@@ -6,7 +6,6 @@ using Skyduel.Engine.Physics;
 
 namespace Skyduel.Tests.Bots;
 
-[Collection("Static records")]
 public sealed class BotStateTests
 {
     private const float Frame = 1f / 60f;
@@ -14,9 +13,8 @@ public sealed class BotStateTests
     [Fact]
     public void A_delayed_change_runs_the_new_state_with_the_readings_of_the_moment_the_delay_began()
     {
-        BotBattle.ResetStatics();
-        BotBehaviourSettings.IgnoringSolidObjects = 0.5f;
         var world = new World(new WorldOptions { Seed = 3 });
+        BotBehaviourSettings.IgnoringSolidObjects = 0.5f;
         var (plane, botAI) = StillBotPlane(world);
         var target = world.CreateObject("Target");
         target.Transform.Position = new Vector3(-8f, 0f, 0f);
@@ -65,7 +63,6 @@ public sealed class BotStateTests
     [InlineData(300f, 170f, 50f)]
     public void The_aim_difference_folds_only_near_a_full_turn(float rotation, float bearing, float expected)
     {
-        BotBattle.ResetStatics();
         var world = new World(new WorldOptions { Seed = 3 });
         var (plane, botAI) = StillBotPlane(world);
         plane.Transform.Rotation = rotation;
@@ -80,7 +77,6 @@ public sealed class BotStateTests
     [Fact]
     public void Without_a_target_the_difference_is_zero_and_attack_hands_over_to_free_flight()
     {
-        BotBattle.ResetStatics();
         var world = new World(new WorldOptions { Seed = 3 });
         world.CreateObject("Invoker").AddComponent<DelayedInvoker>();
         var (_, botAI) = StillBotPlane(world);
@@ -100,9 +96,8 @@ public sealed class BotStateTests
     [InlineData(4f, 280f)]
     public void The_forward_sensor_reaches_half_the_plane_plus_the_turning_radius_ahead_of_the_nose(float speed, float rotationSpeed)
     {
-        BotBattle.ResetStatics();
-        EnemyPlaneData.RotationSpeed = rotationSpeed;
         var world = new World(new WorldOptions { Seed = 3 });
+        EnemyPlaneData.RotationSpeed = rotationSpeed;
         var (plane, botAI) = StillBotPlane(world);
         plane.GetComponent<BotPlaneMover>()!.CurrentSpeed = speed;
         Step(world, 3);
@@ -121,20 +116,20 @@ public sealed class BotStateTests
         var accuracies = new HashSet<float>();
         var rangeModes = 0;
         var reverses = 0;
+        var traits = new BotTraits();
         for (var i = 0; i < 2000; i++)
         {
-            BotBehaviourSettings.UpdateSettings(random);
-            accuracies.Add(BotBehaviourSettings.Accuracy);
-            Assert.InRange(BotBehaviourSettings.IgnoringSky, 0.1f, 2f);
-            Assert.InRange(BotBehaviourSettings.IgnoringSolidObjects, 0f, 0.15f);
-            Assert.InRange(BotBehaviourSettings.MissingShot, 0.01f, 0.2f);
-            Assert.InRange(BotBehaviourSettings.IgnoringMaxDistance, 0.1f, 2f);
-            Assert.InRange(BotBehaviourSettings.MinTimeForFreeFly, 0.2f, 1.2f);
-            rangeModes += BotBehaviourSettings.RangeMode ? 1 : 0;
-            reverses += BotBehaviourSettings.ReverseTeleport ? 1 : 0;
+            traits.Draw(random);
+            accuracies.Add(traits.Accuracy);
+            Assert.InRange(traits.IgnoringSky, 0.1f, 2f);
+            Assert.InRange(traits.IgnoringSolidObjects, 0f, 0.15f);
+            Assert.InRange(traits.MissingShot, 0.01f, 0.2f);
+            Assert.InRange(traits.IgnoringMaxDistance, 0.1f, 2f);
+            Assert.InRange(traits.MinTimeForFreeFly, 0.2f, 1.2f);
+            rangeModes += traits.RangeMode ? 1 : 0;
+            reverses += traits.ReverseTeleport ? 1 : 0;
         }
 
-        BotBehaviourSettings.Reset();
         Assert.Equal(new HashSet<float> { 3f, 4f, 5f, 6f, 7f, 8f, 9f }, accuracies);
         Assert.InRange(rangeModes, 1500, 1700);
         Assert.InRange(reverses, 900, 1100);

@@ -6,7 +6,6 @@ using Skyduel.Managers;
 namespace Skyduel.Tests.Bots;
 
 /// <summary>The tournament bot's simulated connection troubles and the one end of every battle.</summary>
-[Collection("Static records")]
 public sealed class NetworkPretendTests
 {
     private static BotBattle Start(BotMode mode = BotMode.Tournament, bool tutorialDone = true, Action<NetworkPretend>? tune = null) =>

@@ -12,7 +12,7 @@ namespace Skyduel.Tests.Bots;
 /// A whole battle of the autopilot against the bot, through its deaths, bail-outs and respawns to its end,
 /// allocates nothing once its first second is over: planes, pilots and their puffs come back from pools.
 /// </summary>
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class WholeBattleAllocationTests
 {
     private const float Frame = 1f / 60f;
@@ -40,7 +40,6 @@ public sealed class WholeBattleAllocationTests
 
     private static PlayedBattle Play(BotMode mode, int seed)
     {
-        ProcessState.ResetAll();
         var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });
         world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
         var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = mode, Autopilot = true });

@@ -6,6 +6,7 @@ using Skyduel.Engine.Rendering;
 
 namespace Skyduel.Tests.Desktop;
 
+[Collection("Process-wide state")]
 public sealed class DrawQueueTests
 {
     private static readonly Sprite Box = new("box", 2f, 1f);

@@ -9,7 +9,7 @@ using Skyduel.Platform;
 namespace Skyduel.Tests.Desktop;
 
 /// <summary>Whole frames of a real battle drawn into a recorder: how many batches a frame takes.</summary>
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class FrameBatchTests
 {
     [Fact]
@@ -66,7 +66,6 @@ public sealed class FrameBatchTests
 
     private static SkyduelGame StartBattle()
     {
-        ProcessState.ResetAll();
         var world = new World(new WorldOptions { Seed = 3, ScreenWidth = 1280, ScreenHeight = 720, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
         return SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = BotMode.Training, Autopilot = true });

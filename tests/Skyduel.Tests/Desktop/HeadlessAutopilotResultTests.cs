@@ -9,10 +9,9 @@ using Skyduel.Tests.Platform;
 
 namespace Skyduel.Tests.Desktop;
 
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class HeadlessAutopilotResultTests
 {
-    public HeadlessAutopilotResultTests() => ProcessState.ResetAll();
 
     [Fact]
     public void A_headless_autopilot_run_without_frames_plays_to_the_result_and_saves_the_pay()

@@ -7,16 +7,11 @@ using Skyduel.Tests.Platform;
 
 namespace Skyduel.Tests.Desktop;
 
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class HeadlessRunnerTests
 {
     public HeadlessRunnerTests()
     {
-        GameVariables.Reset();
-        BattleData.Reset();
-        PlayerPlaneData.Reset();
-        EnemyPlaneData.Reset();
-        ObjectsStorage.Reset();
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Skyduel.Engine.Rendering;
 
 namespace Skyduel.Tests.Desktop;
 
+[Collection("Process-wide state")]
 public sealed class RichTextTests
 {
     private static readonly Color4 Base = new(0.2f, 0.4f, 0.6f);

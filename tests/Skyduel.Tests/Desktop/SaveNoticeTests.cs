@@ -9,17 +9,15 @@ using Skyduel.Tests.Platform;
 namespace Skyduel.Tests.Desktop;
 
 /// <summary>A data folder that cannot be written logged a line per save, but the player was never told.</summary>
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class SaveNoticeTests : IDisposable
 {
     private readonly TempDirectory _data = new();
     private readonly StringWriter _stderr = new();
 
-    public SaveNoticeTests() => ProcessState.ResetAll();
 
     public void Dispose()
     {
-        ProcessState.ResetAll();
         _data.Dispose();
     }
 

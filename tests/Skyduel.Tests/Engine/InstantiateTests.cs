@@ -66,4 +66,25 @@ public sealed class InstantiateTests
         Assert.Equal(45f, shell.Transform.Rotation, 3);
         Assert.True(seenInAwake!.IsActiveAndEnabled);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnInstanceIsHandedToItsSetUpAfterTheBuildAndBeforeAnythingInItWakes(bool active)
+    {
+        var world = TestWorld.Create();
+        var journal = new List<string>();
+        var template = new Template("Plane", root => Probe.On(root, journal, "body"), active);
+
+        var plane = world.Instantiate(template, new Vector3(3f, 4f, 0f), 0f, null, obj =>
+        {
+            journal.Add("setup");
+            Probe.On(obj, journal, "gun");
+        });
+
+        string[] woken = active ? ["setup", "body.Awake", "body.OnEnable", "gun.Awake", "gun.OnEnable"] : ["setup"];
+        Assert.Equal(woken, journal);
+        Assert.Equal(active, plane.ActiveSelf);
+        Assert.Equal(3f, plane.Transform.Position.X, 4);
+    }
 }

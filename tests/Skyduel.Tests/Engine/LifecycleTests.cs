@@ -176,6 +176,44 @@ public sealed class LifecycleTests
         Assert.Equal(["p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate"], journal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASetUpHandedToAddComponentRunsBeforeTheComponentWakes(bool activeObject)
+    {
+        var world = TestWorld.Create();
+        var journal = new List<string>();
+        var obj = activeObject ? world.CreateObject("Configured") : world.CreateInactiveObject("Configured");
+
+        var probe = obj.AddComponent<Probe>(p =>
+        {
+            journal.Add("setup sees itself on the object: " + (p.GameObject.GetComponent<Probe>() == p));
+            journal.Add("setup before wake: " + !p.IsActiveAndEnabled);
+        });
+        obj.SetActive(true);
+
+        Assert.Equal(["setup sees itself on the object: True", "setup before wake: True"], journal);
+        Assert.True(probe.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void AComponentWhoseSetUpFailsIsNotAttachedAndNeverWakes()
+    {
+        var world = TestWorld.Create();
+        var journal = new List<string>();
+        var obj = world.CreateObject("Faulty Setup");
+
+        Assert.Throws<InvalidOperationException>(() => obj.AddComponent<Probe>(p =>
+        {
+            Probe.On(obj, journal, "sibling");
+            throw new InvalidOperationException("bad setup");
+        }));
+        world.Run(1);
+
+        Assert.Single(obj.GetComponents<Probe>());
+        Assert.DoesNotContain(journal, e => !e.StartsWith("sibling.", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnExceptionInACallbackIsLoggedAndTheFrameGoesOn()
     {

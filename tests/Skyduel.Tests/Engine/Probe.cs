@@ -8,21 +8,9 @@ namespace Skyduel.Tests.Engine;
 /// </summary>
 internal sealed class Probe : Behaviour
 {
-    [ThreadStatic]
-    private static List<string>? _nextJournal;
+    public List<string> Journal { get; private set; } = new();
 
-    [ThreadStatic]
-    private static string? _nextLabel;
-
-    public Probe()
-    {
-        Journal = _nextJournal ?? new List<string>();
-        Label = _nextLabel ?? "";
-    }
-
-    public List<string> Journal { get; }
-
-    public string Label { get; }
+    public string Label { get; private set; } = "";
 
     public Action<Probe>? OnUpdate { get; set; }
 
@@ -31,20 +19,12 @@ internal sealed class Probe : Behaviour
     public int Updates { get; private set; }
 
     /// <summary>Adds a probe whose journal is in place before its Awake runs.</summary>
-    public static Probe On(GameObject obj, List<string> journal, string label)
-    {
-        _nextJournal = journal;
-        _nextLabel = label;
-        try
+    public static Probe On(GameObject obj, List<string> journal, string label) =>
+        obj.AddComponent<Probe>(p =>
         {
-            return obj.AddComponent<Probe>();
-        }
-        finally
-        {
-            _nextJournal = null;
-            _nextLabel = null;
-        }
-    }
+            p.Journal = journal;
+            p.Label = label;
+        });
 
     protected internal override void Awake() => Write("Awake");
 

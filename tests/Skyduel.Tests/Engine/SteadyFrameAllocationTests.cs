@@ -6,6 +6,7 @@ using Skyduel.Engine.UI;
 
 namespace Skyduel.Tests.Engine;
 
+[Collection("Process-wide state")]
 public sealed class SteadyFrameAllocationTests
 {
     [Fact]

@@ -8,18 +8,14 @@ using Skyduel.Platform;
 
 namespace Skyduel.Tests.Managers;
 
-[Collection("Static records")]
-public sealed class StartUpTests : IDisposable
+public sealed class StartUpTests
 {
     private static readonly DateTime FirstStart = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc);
 
-    private readonly GameServices _previousServices = GameServices.Current;
     private readonly MemorySettingsStore _settings = new();
     private readonly FixedClock _clock = new(FirstStart);
     private readonly List<string> _log = new();
     private RecordingAnalytics _analytics = new();
-
-    public void Dispose() => GameServices.Current = _previousServices;
 
     [Fact]
     public void The_first_start_writes_its_time_counts_one_launch_and_shortens_the_first_day_s_battles()
@@ -114,21 +110,16 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(4, GameVariables.numberDeathForEnd);
     }
 
-    /// <summary>One run of the program: fresh process-wide state, a new world over the same settings, the menu loaded.</summary>
+    /// <summary>One run of the program: a new world (a new game) over the same settings, the menu loaded.</summary>
     private World Launch()
     {
-        GameVariables.Reset();
-        ManagersActivator.Reset();
-        MainManager.ResetInstance();
-        AudioManager.ResetInstance();
-        DelayedInvoker.ResetInstance();
         _analytics = new RecordingAnalytics();
-        GameServices.Current = new GameServices { Clock = _clock, Analytics = _analytics };
         _log.Clear();
 
         var log = new GameLog();
         log.Written += (_, line) => _log.Add(line);
         var world = new World(new WorldOptions { Settings = _settings, Log = log });
+        GameServices.Current = new GameServices { Clock = _clock, Analytics = _analytics };
         world.Scenes.Register(0, BuildMenu);
         world.Scenes.Register(1, w => w.CreateObject("Battle"));
         world.Scenes.LoadScene(0);
@@ -141,6 +132,6 @@ public sealed class StartUpTests : IDisposable
     {
         var managers = world.CreateInactiveObject("Managers");
         managers.AddComponent<MainManager>();
-        world.CreateObject("Managers Activator").AddComponent<ManagersActivator>().Init(managers);
+        world.CreateObject("Managers Activator").AddComponent<ManagersActivator>(a => a.Managers = managers);
     }
 }

@@ -7,7 +7,6 @@ using Skyduel.Tests.Battle.End;
 namespace Skyduel.Tests.Menu;
 
 /// <summary>The five pages over the player's first battle.</summary>
-[Collection("Static records")]
 public sealed class BattleTutorialTests
 {
     private static readonly string[] PageNames =

@@ -7,7 +7,6 @@ using Skyduel.Tests.Content.Ui;
 namespace Skyduel.Tests.Menu;
 
 /// <summary>The start screen without a mouse: a focus moved by arrows or the D-pad, Enter or A to press, and Quit.</summary>
-[Collection("Static records")]
 public sealed class StartScreenFocusTests
 {
     public static TheoryData<string, Key[], GamepadButton[], BotMode?> Routes => new()
@@ -43,7 +42,7 @@ public sealed class StartScreenFocusTests
         if (mode is { } expected)
         {
             Assert.True(game.World.Scenes.ActiveScene == 1, route);
-            Assert.Equal((int)expected, EnemyPlaneData.Mode);
+            Assert.Equal(expected, EnemyPlaneData.Mode);
             Assert.False(game.World.QuitRequested);
         }
         else

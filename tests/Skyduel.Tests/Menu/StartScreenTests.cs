@@ -10,7 +10,6 @@ using Skyduel.Tests.Battle.End;
 namespace Skyduel.Tests.Menu;
 
 /// <summary>The start screen: the two kinds of battle, the coins, and the tutorial step it keeps.</summary>
-[Collection("Static records")]
 public sealed class StartScreenTests
 {
     [Theory]
@@ -19,8 +18,8 @@ public sealed class StartScreenTests
     public void EachButtonStartsItsKindOfBattleOnTheSelectedMap(BotMode mode)
     {
         var game = ResultsGame.Launch();
-        EnemyPlaneData.Mode = 1 - (int)mode;
-        EnemyPlaneData.Type = (int)CharacterType.Avatar;
+        EnemyPlaneData.Mode = 1 - mode;
+        EnemyPlaneData.Type = CharacterType.Avatar;
         Assert.Equal(GameVariables.coins.ToString(), game.TextOf("Coins Count"));
         Assert.Equal("Skyduel", game.TextOf("Title"));
         var accuracy = BotBehaviourSettings.Accuracy;
@@ -32,8 +31,8 @@ public sealed class StartScreenTests
         game.Run(2);
 
         Assert.Equal(1, game.World.Scenes.ActiveScene);
-        Assert.Equal((int)mode, EnemyPlaneData.Mode);
-        Assert.Equal((int)CharacterType.Bot, EnemyPlaneData.Type);
+        Assert.Equal(mode, EnemyPlaneData.Mode);
+        Assert.Equal(CharacterType.Bot, EnemyPlaneData.Type);
         Assert.True(accuracy != BotBehaviourSettings.Accuracy || sky != BotBehaviourSettings.IgnoringSky, "the bot's traits are drawn for the battle");
         Assert.NotNull(PlayerPlaneSpawner.Plane);
     }

@@ -6,7 +6,6 @@ using Skyduel.Menu;
 namespace Skyduel.Tests.Menu;
 
 /// <summary>The pulse and the counting of texts.</summary>
-[Collection("Static records")]
 public sealed class TextAnimatorTests
 {
     private const float Frame = 1f / 60f;
@@ -96,7 +95,6 @@ public sealed class TextAnimatorTests
 
     private static (World World, UiText Text) Scene()
     {
-        TextAnimator.ResetInstance();
         var world = new World(new WorldOptions { Seed = 1 });
         var canvas = world.CreateObject("Canvas");
         canvas.AddComponent<UiCanvas>();

@@ -8,7 +8,6 @@ using Skyduel.Platform;
 
 namespace Skyduel.Tests.Network;
 
-[Collection("Static records")]
 public sealed class DataSenderTests
 {
     private sealed class RecordingLink : ISerialLink
@@ -28,10 +27,9 @@ public sealed class DataSenderTests
 
     private static (World World, RecordingLink Link) Scene()
     {
-        ProcessState.ResetAll();
         var link = new RecordingLink();
-        DataSender.Link = link;
         var world = new World();
+        DataSender.Link = link;
         var services = world.CreateObject("Services");
         services.AddComponent<ObjectsStorageHolder>();
         services.AddComponent<DataSender>();
@@ -75,12 +73,12 @@ public sealed class DataSenderTests
     [Fact]
     public void IdsCountUpFromTenOnTheHostAndDownFrom9999OnTheClient()
     {
-        ProcessState.ResetAll();
         var world = new World();
-        ObjectsStorage.BeginBattle(countDown: false);
+        var registry = GameSession.Of(world).Objects;
+        registry.BeginBattle(countDown: false);
         Assert.Equal(10, ObjectsStorage.AddHostObject(world.CreateObject("a")).Id);
         Assert.Equal(11, ObjectsStorage.AddHostObject(world.CreateObject("b")).Id);
-        ObjectsStorage.BeginBattle(countDown: true);
+        registry.BeginBattle(countDown: true);
         Assert.Equal(9999, ObjectsStorage.AddHostObject(world.CreateObject("c")).Id);
         Assert.Equal(9998, ObjectsStorage.AddHostObject(world.CreateObject("d")).Id);
         Assert.Throws<InvalidOperationException>(() => ObjectsStorage.AddAvatarObject(world.CreateObject("e"), 9999));

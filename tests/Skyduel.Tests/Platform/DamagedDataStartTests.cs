@@ -16,7 +16,7 @@ namespace Skyduel.Tests.Platform;
 /// falls back to its default, that the original is kept aside, and that start-up neither throws nor hangs
 /// nor runs out of memory.
 /// </summary>
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class DamagedDataStartTests
 {
     private const string NAME = "Ace Pilot";
@@ -137,7 +137,6 @@ public sealed class DamagedDataStartTests
     /// <summary>Starts the game as the host does, makes a plain save, quits; returns the run's log.</summary>
     private static GameLog StartSaveAndQuit(string dataDir)
     {
-        ProcessState.ResetAll();
         using var host = GameHost.Open(new LaunchOptions { Headless = true, Seed = 5, DataDir = dataDir }, TextWriter.Null);
         var game = host.StartGame(new SilentAudioBackend(), 1920, 1080);
         for (var i = 0; i < 3; i++)

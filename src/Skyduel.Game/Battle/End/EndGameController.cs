@@ -33,7 +33,7 @@ public sealed class EndGameController : Behaviour
 
     /// <summary>Pausing a training battle against the bot stops the world; any other battle goes on around the player.</summary>
     public static bool IsBotTraining =>
-        EnemyPlaneData.Type == (int)CharacterType.Bot && EnemyPlaneData.Mode == (int)BotMode.Training;
+        EnemyPlaneData.Type == CharacterType.Bot && EnemyPlaneData.Mode == BotMode.Training;
 
     /// <summary>The pause panel (hidden here), the pause button (hidden at the end) and the result panel.</summary>
     public void Init(GameObject pausePanel, GameObject? pauseButton, TournamentBattleStatistics? statistics)

@@ -24,7 +24,11 @@ public sealed class StatusBar : Behaviour
     private int _scoreRow;
 
     /// <summary>The linked opponent's speed, written from every plane state the link receives.</summary>
-    public static float CurrentAvatarSpeed { get; set; }
+    public static float CurrentAvatarSpeed
+    {
+        get => GameSession.Current.Sides.AvatarSpeed;
+        set => GameSession.Current.Sides.AvatarSpeed = value;
+    }
 
     public void Init(StatusBarView view) => _view = view;
 
@@ -34,8 +38,6 @@ public sealed class StatusBar : Behaviour
 
     public static float HealthFill(float health) =>
         float.IsFinite(health) ? Math.Clamp(health / PlaneHealth.MAX_HEALTH, 0f, 1f) : 0f;
-
-    internal static void ResetStatic() => CurrentAvatarSpeed = 0f;
 
     protected override void Start()
     {

@@ -2,8 +2,9 @@ namespace Skyduel.Battle;
 
 /// <summary>
 /// The mover of a plane this device simulates: turns toward a target heading by the shortest way at a fixed
-/// rate, eases its speed toward a target, and sinks as it slows (up to the fall speed at minimum speed).
-/// Concrete movers choose the target heading and speed.
+/// rate, eases its speed toward a target, and sinks as it slows (up to the fall speed at minimum speed). It knows
+/// when it is inside a sky zone and when its side's pilot has bailed out of it. Concrete movers choose the target
+/// heading and speed.
 /// </summary>
 public abstract class HostPlaneMover : PlaneMover
 {
@@ -13,6 +14,8 @@ public abstract class HostPlaneMover : PlaneMover
     protected float _maxFallSpeed = 2f;
     protected float _rotationSpeed = 140f;
     protected float _additionalMaxSpeed;
+    protected bool _hitWithSky;
+    private Action<CharacterType, GameObject>? _onSkyDiverSpawned;
 
     /// <summary>The pilot has bailed out; the plane is unmanned.</summary>
     public bool PilotJumped { get; set; }
@@ -26,12 +29,19 @@ public abstract class HostPlaneMover : PlaneMover
 
     public float AdditionalMaxSpeed => _additionalMaxSpeed;
 
-    /// <summary>A pooled plane flies again: manned, not slowed by a freezing effect.</summary>
+    /// <summary>The plane is inside a sky zone and slows out of it.</summary>
+    public bool HitWithSky => _hitWithSky;
+
+    /// <summary>The side whose pilot's bail-out leaves this plane unmanned.</summary>
+    protected abstract CharacterType PilotSide { get; }
+
+    /// <summary>A pooled plane flies again: manned, not slowed by a freezing effect, outside any sky zone.</summary>
     public override void ResetForReuse()
     {
         base.ResetForReuse();
         PilotJumped = false;
         _additionalMaxSpeed = 0f;
+        _hitWithSky = false;
     }
 
     public void SetPlaneData(float acceleration, float minSpeed, float maxSpeed, float maxFallSpeed, float rotationSpeed)
@@ -48,6 +58,46 @@ public abstract class HostPlaneMover : PlaneMover
 
     /// <summary>Replaces the top-speed adjustment (it does not add).</summary>
     public void ChangeMaxSpeed(float changeValue) => _additionalMaxSpeed = changeValue;
+
+    /// <summary>The side's pilot has bailed out of this plane.</summary>
+    protected virtual void OnPilotJumped()
+    {
+    }
+
+    // Listening for the plane's whole existence and ignoring the event while off: a pooled plane would otherwise
+    // join and leave the event at every life and every pause, and each join or leave makes a new handler list.
+    protected override void Awake()
+    {
+        _onSkyDiverSpawned = SkyDiverSpawned;
+        SkyDiverSpawner.SkyDiverSpawned += _onSkyDiverSpawned;
+    }
+
+    protected override void OnDestroy() => SkyDiverSpawner.SkyDiverSpawned -= _onSkyDiverSpawned;
+
+    protected override void OnDisable()
+    {
+        // The plane's contacts end with it, and no exit reaches a plane switched off.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            _hitWithSky = false;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GetComponent<Sky>() != null)
+        {
+            _hitWithSky = true;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GetComponent<Sky>() != null)
+        {
+            _hitWithSky = false;
+        }
+    }
 
     /// <summary>
     /// One frame of flight toward <paramref name="targetAngle"/> at <paramref name="targetSpeed"/>; the nose axis is
@@ -79,6 +129,15 @@ public abstract class HostPlaneMover : PlaneMover
         }
 
         return Angles.Normalize(current + MathF.Sign(d) * step);
+    }
+
+    private void SkyDiverSpawned(CharacterType side, GameObject skyDiver)
+    {
+        if (side == PilotSide && IsActiveAndEnabled)
+        {
+            PilotJumped = true;
+            OnPilotJumped();
+        }
     }
 
     public static float MoveToward(float current, float target, float maxDelta)

@@ -10,15 +10,12 @@ public sealed class PlayerPlaneMover : HostPlaneMover
     private ButtonPressChecker? _leftArrow;
     private ButtonPressChecker? _rightArrow;
     private ButtonPressChecker? _speedDown;
-    private bool _hitWithSky;
     private int _sideDirection = 1;
-    private Action<CharacterType, GameObject>? _onSkyDiverSpawned;
 
     /// <summary>1, or −1 on the linked client, whose plane starts on the right and faces left.</summary>
     public int SideDirection => _sideDirection;
 
-    /// <summary>The plane is inside a sky zone and sinks out of it.</summary>
-    public bool HitWithSky => _hitWithSky;
+    protected override CharacterType PilotSide => CharacterType.Player;
 
     /// <summary>The scene's controls; any of them may be missing, which reads as never pressed.</summary>
     public void Init(Joystick? joystick, ButtonPressChecker? leftArrow, ButtonPressChecker? rightArrow, ButtonPressChecker? speedDown)
@@ -38,27 +35,7 @@ public sealed class PlayerPlaneMover : HostPlaneMover
     public override void ResetForReuse()
     {
         base.ResetForReuse();
-        _hitWithSky = false;
         TakeSide();
-    }
-
-    // Listening for the plane's whole existence and ignoring the event while off: a pooled plane would otherwise
-    // join and leave the event at every life and every pause, and each join or leave makes a new handler list.
-    protected override void Awake()
-    {
-        _onSkyDiverSpawned = OnSkyDiverSpawned;
-        SkyDiverSpawner.SkyDiverSpawned += _onSkyDiverSpawned;
-    }
-
-    protected override void OnDestroy() => SkyDiverSpawner.SkyDiverSpawned -= _onSkyDiverSpawned;
-
-    protected override void OnDisable()
-    {
-        // The plane's contacts end with it, and no exit reaches a plane switched off.
-        if (!GameObject.ActiveInHierarchy)
-        {
-            _hitWithSky = false;
-        }
     }
 
     protected override void Start() => TakeSide();
@@ -66,23 +43,7 @@ public sealed class PlayerPlaneMover : HostPlaneMover
     private void TakeSide()
     {
         _joystick?.ResetAngle();
-        _sideDirection = EnemyPlaneData.Type == (int)CharacterType.Avatar && !PlayerPlaneData.IsMaster ? -1 : 1;
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.GetComponent<Sky>() != null)
-        {
-            _hitWithSky = true;
-        }
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.GetComponent<Sky>() != null)
-        {
-            _hitWithSky = false;
-        }
+        _sideDirection = GameSession.Of(World).Setup.IsLinkedClient ? -1 : 1;
     }
 
     private float SetTargetAngle()
@@ -116,12 +77,4 @@ public sealed class PlayerPlaneMover : HostPlaneMover
     }
 
     private static bool IsHeld(ButtonPressChecker? button) => button != null && button.IsPresed;
-
-    private void OnSkyDiverSpawned(CharacterType side, GameObject skyDiver)
-    {
-        if (side == CharacterType.Player && IsActiveAndEnabled)
-        {
-            PilotJumped = true;
-        }
-    }
 }

@@ -10,8 +10,8 @@ public sealed class Bullet : Behaviour, IHit, IPooled
 {
     public const float MIN_SPEED = 0.001f;
 
-    // Bullets update one after another on the main thread, so they can share one buffer.
-    private static readonly List<RaycastHit> Hits = new(16);
+    // The world's bullets update one after another, so they share one buffer, the battle's.
+    private List<RaycastHit>? _hits;
 
     private Vector2 _previousPosition;
     private float _speed;
@@ -20,7 +20,7 @@ public sealed class Bullet : Behaviour, IHit, IPooled
     private TrailRenderer? _trailRenderer;
     private int _id;
     private float _damage;
-    private int _effect;
+    private PartType _effect;
     private bool _isHitted;
     private bool _inPool;
 
@@ -28,7 +28,7 @@ public sealed class Bullet : Behaviour, IHit, IPooled
 
     public float Damage => _damage;
 
-    public PartType Effect => (PartType)_effect;
+    public PartType Effect => _effect;
 
     public float Speed => _speed;
 
@@ -73,7 +73,7 @@ public sealed class Bullet : Behaviour, IHit, IPooled
 
     public void DestroyHitObject(Vector2 explosionPosition, Transform? parent)
     {
-        var explosion = BulletExplosionPool.GetExplosion((PartType)_effect);
+        var explosion = BulletExplosionPool.GetExplosion(_effect);
         var t = explosion.Transform;
         t.Position = new Vector3(explosionPosition, t.Position.Z);
         t.SetParent(parent is { } p && p.GameObject.IsAlive() ? p : null);
@@ -112,21 +112,22 @@ public sealed class Bullet : Behaviour, IHit, IPooled
         var segment = position - _previousPosition;
         var length = segment.Length();
         var direction = length < 0.00001f ? Vector2.Zero : segment / length;
-        World.Physics.RaycastAll(_previousPosition, direction, length, Hits);
+        var hits = _hits ??= GameSession.Of(World).Pools.RayHits;
+        World.Physics.RaycastAll(_previousPosition, direction, length, hits);
         IHitable? target = null;
         var point = Vector2.Zero;
-        for (var i = 0; i < Hits.Count; i++)
+        for (var i = 0; i < hits.Count; i++)
         {
-            var candidate = Hits[i].Collider.GetComponent<IHitable>();
+            var candidate = hits[i].Collider.GetComponent<IHitable>();
             if (candidate != null && candidate.Id != _id)
             {
                 target = candidate;
-                point = Hits[i].Point;
+                point = hits[i].Point;
                 break;
             }
         }
 
-        Hits.Clear();
+        hits.Clear();
         if (target == null)
         {
             return;
@@ -147,7 +148,7 @@ public sealed class Bullet : Behaviour, IHit, IPooled
     {
         if (_id > 9)
         {
-            BulletPool.ReturnBulletToPool(this, (PartType)_effect);
+            BulletPool.ReturnBulletToPool(this, _effect);
         }
         else
         {

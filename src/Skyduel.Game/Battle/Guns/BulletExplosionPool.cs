@@ -1,7 +1,7 @@
 namespace Skyduel.Battle;
 
 /// <summary>
-/// The process-wide pool of bullet explosions, one queue per bullet effect under the holder "Bullet Explosion
+/// The battle's pool of bullet explosions (kept on the session), one queue per bullet effect under the holder "Bullet Explosion
 /// Pool"; a clone returns itself <see cref="LIFETIME"/> second after it is switched on. Built like
 /// <see cref="BulletPool"/> by this component when the battle scene starts; templates should be inactive.
 /// </summary>
@@ -12,9 +12,7 @@ public sealed class BulletExplosionPool : Behaviour
     public const int GROW_COUNT = 10;
     public const float LIFETIME = 1f;
 
-    private static readonly KeyedPool<PooledExplosion> Pool = new(HOLDER_NAME, INITIAL_COUNT, GROW_COUNT);
     private static readonly Action<PooledExplosion> ReturnOwn = e => ReturnExplosionToPool(e.GameObject, e.Kind);
-    private static BulletExplosionPool? _owner;
 
     public Template? StandardExplosion { get; set; }
 
@@ -34,19 +32,13 @@ public sealed class BulletExplosionPool : Behaviour
         var pooled = explosion.IsAlive() ? explosion.GetComponent<PooledExplosion>() : null;
         if (pooled != null)
         {
-            Pool.Return(pooled, effect);
+            GameSession.Of(explosion.World).Pools.BulletExplosions.Return(pooled, effect);
         }
     }
 
     public static int AvailableCount(PartType effect) => Pool.AvailableCount(effect);
 
     public static int CreatedCount(PartType effect) => Pool.CreatedCount(effect);
-
-    public static void Reset()
-    {
-        Pool.Reset();
-        _owner = null;
-    }
 
     protected override void Start()
     {
@@ -56,22 +48,28 @@ public sealed class BulletExplosionPool : Behaviour
             return;
         }
 
-        _owner = this;
-        Pool.Build(
+        var pools = GameSession.Of(World).Pools;
+        pools.BulletExplosionsOwner = this;
+        var pool = pools.BulletExplosions;
+        pool.Build(
             World,
             [
                 (PartType.Standard, StandardExplosion),
                 (PartType.FireBullet, FireExplosion ?? StandardExplosion),
                 (PartType.FreezingBullet, IceExplosion ?? StandardExplosion),
             ],
-            key => clone => clone.Bind(LIFETIME, key, Pool.Holder!.Transform, ReturnOwn));
+            key => clone => clone.Bind(LIFETIME, key, pool.Holder!.Transform, ReturnOwn));
     }
 
     protected override void OnDestroy()
     {
-        if (_owner == this)
+        var pools = GameSession.Of(World).Pools;
+        if (pools.BulletExplosionsOwner == this)
         {
-            Reset();
+            pools.BulletExplosions.Reset();
+            pools.BulletExplosionsOwner = null;
         }
     }
+
+    private static KeyedPool<PooledExplosion> Pool => GameSession.Current.Pools.BulletExplosions;
 }

@@ -63,7 +63,7 @@ public sealed class HostShot : Behaviour, IReusable
 
         var variant = _currentShotVariant ??= DefaultVariant();
         var direction = Transform.Right * _direction;
-        variant.Shot(new BulletData(direction.X, direction.Y, _bulletSpeed, _planeID, _damage, (int)_bulletType));
+        variant.Shot(new BulletData(direction.X, direction.Y, _bulletSpeed, _planeID, _damage, _bulletType));
 
         _shotAllowed = false;
         DelayedInvoker.TryInvoke(_allowShot, _life, _cooldown);

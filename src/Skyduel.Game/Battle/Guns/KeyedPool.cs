@@ -2,7 +2,7 @@ namespace Skyduel.Battle;
 
 /// <summary>
 /// Clones kept per bullet effect in first-in first-out queues under one holder object; an empty queue grows by a
-/// fixed number of clones. The process-wide pools wrap one each.
+/// fixed number of clones. The battle's pools on the session wrap one each.
 /// </summary>
 internal sealed class KeyedPool<T> where T : Component, IPooled, new()
 {

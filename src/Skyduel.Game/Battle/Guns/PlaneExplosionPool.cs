@@ -1,9 +1,10 @@
 namespace Skyduel.Battle;
 
 /// <summary>
-/// The process-wide pool of plane explosions under the holder "Plane Explosion Pool": <see cref="COUNT"/> clones
-/// that never grow, each returning itself <see cref="LIFETIME"/> seconds after it is switched on. Built by this
-/// component, its template set by the scene, when the battle scene starts; the template should be inactive.
+/// The battle's pool of plane explosions (kept on the session) under the holder "Plane Explosion Pool":
+/// <see cref="COUNT"/> clones that never grow, each returning itself <see cref="LIFETIME"/> seconds after it is
+/// switched on. Built by this component, its template set by the scene, when the battle scene starts; the
+/// template should be inactive.
 /// </summary>
 public sealed class PlaneExplosionPool : Behaviour
 {
@@ -12,29 +13,30 @@ public sealed class PlaneExplosionPool : Behaviour
     public const float LIFETIME = 2f;
 
     private static readonly Action<PooledExplosion> ReturnOwn = e => ReturnExplosionToPool(e.GameObject);
-    private static Queue<PooledExplosion>? _poolContainer;
-    private static GameObject? _holder;
-    private static PlaneExplosionPool? _owner;
 
     public Template? StandardExplosion { get; set; }
 
-    public static bool IsBuilt => _holder.IsAlive() && _poolContainer != null;
+    public static bool IsBuilt => IsBuiltIn(Pools);
 
-    public static GameObject? Holder => _holder;
+    public static GameObject? Holder => Pools.PlaneExplosionsHolder;
 
-    public static int AvailableCount => _poolContainer?.Count ?? 0;
+    public static int AvailableCount => Pools.PlaneExplosions?.Count ?? 0;
+
+    private static BattlePools Pools => GameSession.Current.Pools;
 
     /// <summary>A free explosion, or null when all are showing (or there is no pool): the caller goes on without one.</summary>
     public static GameObject? GetExplosion()
     {
-        if (!IsBuilt)
+        var pools = Pools;
+        if (!IsBuiltIn(pools))
         {
             return null;
         }
 
-        while (_poolContainer!.Count > 0)
+        var queue = pools.PlaneExplosions!;
+        while (queue.Count > 0)
         {
-            var explosion = _poolContainer.Dequeue();
+            var explosion = queue.Dequeue();
             if (explosion.IsAlive())
             {
                 ((IPooled)explosion).InPool = false;
@@ -54,36 +56,31 @@ public sealed class PlaneExplosionPool : Behaviour
         }
 
         explosion.SetActive(false);
-        if (!IsBuilt)
+        var pools = GameSession.Of(explosion.World).Pools;
+        if (!IsBuiltIn(pools))
         {
             return;
         }
 
-        explosion.Transform.SetParent(_holder!.Transform);
+        explosion.Transform.SetParent(pools.PlaneExplosionsHolder!.Transform);
         ((IPooled)pooled).InPool = true;
-        _poolContainer!.Enqueue(pooled);
-    }
-
-    public static void Reset()
-    {
-        _poolContainer = null;
-        _holder = null;
-        _owner = null;
+        pools.PlaneExplosions!.Enqueue(pooled);
     }
 
     protected override void Start()
     {
-        Reset();
+        var pools = GameSession.Of(World).Pools;
+        Forget(pools);
         if (StandardExplosion == null)
         {
             World.Log.Error("PlaneExplosionPool: no explosion template; planes will explode without one.");
             return;
         }
 
-        _owner = this;
+        pools.PlaneExplosionsOwner = this;
         var holder = World.CreateObject(HOLDER_NAME);
-        _holder = holder;
-        _poolContainer = PoolQueueFactory.CreateQueue<PooledExplosion>(StandardExplosion, holder.Transform, COUNT, clone =>
+        pools.PlaneExplosionsHolder = holder;
+        pools.PlaneExplosions = PoolQueueFactory.CreateQueue<PooledExplosion>(StandardExplosion, holder.Transform, COUNT, clone =>
         {
             ((IPooled)clone).InPool = true;
             clone.Bind(LIFETIME, PartType.Standard, holder.Transform, ReturnOwn);
@@ -92,9 +89,19 @@ public sealed class PlaneExplosionPool : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_owner == this)
+        var pools = GameSession.Of(World).Pools;
+        if (pools.PlaneExplosionsOwner == this)
         {
-            Reset();
+            Forget(pools);
         }
+    }
+
+    private static bool IsBuiltIn(BattlePools pools) => pools.PlaneExplosionsHolder.IsAlive() && pools.PlaneExplosions != null;
+
+    private static void Forget(BattlePools pools)
+    {
+        pools.PlaneExplosions = null;
+        pools.PlaneExplosionsHolder = null;
+        pools.PlaneExplosionsOwner = null;
     }
 }

@@ -7,7 +7,7 @@ internal static class ShotLauncher
 {
     public static Bullet Launch(in BulletData bulletData, Vector2 position, HitPrediction prediction)
     {
-        var bullet = BulletPool.GetBullet((PartType)bulletData.Effect);
+        var bullet = BulletPool.GetBullet(bulletData.Effect);
         var t = bullet.Transform;
         t.Position = new Vector3(position, t.Position.Z);
         bullet.StartMoving(bulletData);

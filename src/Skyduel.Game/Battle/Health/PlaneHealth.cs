@@ -18,7 +18,7 @@ public abstract class PlaneHealth : Behaviour, IHitable, IDestroyable, IChangeab
     /// <summary>Smaller changes are not worth a link message.</summary>
     public const float SEND_THRESHOLD = 0.1f;
 
-    private static readonly List<IPartEffect> Effects = new(4);
+    private readonly List<IPartEffect> _effects = new(4);
 
     private ObjectData? _entry;
     protected int _armor;
@@ -26,11 +26,19 @@ public abstract class PlaneHealth : Behaviour, IHitable, IDestroyable, IChangeab
     protected ParticleEmitter? _healingEffect;
     protected bool _isDestroyed;
 
-    /// <summary>A plane is destroyed: its side.</summary>
-    public static event Action<CharacterType>? PlaneDestroying;
+    /// <summary>A plane is destroyed: its side (the session's event).</summary>
+    public static event Action<CharacterType>? PlaneDestroying
+    {
+        add => GameSession.Current.Events.PlaneDestroying += value;
+        remove => GameSession.Current.Events.PlaneDestroying -= value;
+    }
 
-    /// <summary>A plane took damage: the plane, its side, the shooter's id and the damage dealt.</summary>
-    public static event Action<GameObject, CharacterType, int, float>? PlaneHitted;
+    /// <summary>A plane took damage: the plane, its side, the shooter's id and the damage dealt (the session's event).</summary>
+    public static event Action<GameObject, CharacterType, int, float>? PlaneHitted
+    {
+        add => GameSession.Current.Events.PlaneHitted += value;
+        remove => GameSession.Current.Events.PlaneHitted -= value;
+    }
 
     /// <summary>The plane's registry id (0 until the spawner registers it).</summary>
     public int Id => Entry?.Id ?? 0;
@@ -135,7 +143,7 @@ public abstract class PlaneHealth : Behaviour, IHitable, IDestroyable, IChangeab
         Explosion();
         RemoveFromRegistry();
         DataSender.SendEvent(MessageType.Destroy, ObjectType.Plane, Id);
-        PlaneDestroying?.Invoke(_characterType);
+        GameSession.Of(World).Events.RaisePlaneDestroying(_characterType);
         AudioManager.Instance?.ExplosionPlane();
 
         // Bullet explosions stuck to the plane would go with it and be lost to their pool.
@@ -169,30 +177,23 @@ public abstract class PlaneHealth : Behaviour, IHitable, IDestroyable, IChangeab
     /// <summary>Starts the first part effect on the plane that matches the hit's bullet effect.</summary>
     public void TryActivateEffect(IHit hit)
     {
-        Effects.Clear();
-        GameObject.GetComponents(Effects);
+        _effects.Clear();
+        GameObject.GetComponents(_effects);
         IPartEffect? match = null;
-        for (var i = 0; i < Effects.Count; i++)
+        for (var i = 0; i < _effects.Count; i++)
         {
-            if (Effects[i].Part == hit.Effect)
+            if (_effects[i].Part == hit.Effect)
             {
-                match = Effects[i];
+                match = _effects[i];
                 break;
             }
         }
 
-        Effects.Clear();
+        _effects.Clear();
         match?.Activate();
     }
 
-    public void OnPlaneHitted(int shooterID, float damage) => PlaneHitted?.Invoke(GameObject, _characterType, shooterID, damage);
-
-    /// <summary>Drops every handler (a fresh process, tests).</summary>
-    internal static void ResetEvents()
-    {
-        PlaneDestroying = null;
-        PlaneHitted = null;
-    }
+    public void OnPlaneHitted(int shooterID, float damage) => GameSession.Of(World).Events.RaisePlaneHitted(GameObject, _characterType, shooterID, damage);
 
     protected override void Start() => _entry ??= GetComponent<ObjectData>();
 

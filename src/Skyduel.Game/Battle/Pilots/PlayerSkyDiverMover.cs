@@ -148,7 +148,7 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
 
         return _currentState == SkyDiverState.Fall
             || (_currentState == SkyDiverState.ParachuteDestroyed
-                && PlayerPlaneData.Ability == (int)AbilityType.ReserveParachute
+                && PlayerPlaneData.Ability == AbilityType.ReserveParachute
                 && countOpening <= 1);
     }
 
@@ -157,7 +157,7 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
         DeployParachute();
         countOpening++;
 
-        if (PlayerPlaneData.Ability == (int)AbilityType.ReserveParachute)
+        if (PlayerPlaneData.Ability == AbilityType.ReserveParachute)
         {
             var roll = World.Random.Range(0f, 100f);
             if (roll < AbilityValues.GetProbabilitySavingParachute(PlayerPlaneData.AbilityLevel))

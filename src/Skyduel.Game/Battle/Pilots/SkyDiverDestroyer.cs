@@ -12,8 +12,12 @@ public sealed class SkyDiverDestroyer : Behaviour, IHitable, IDestroyable, IReus
     private CharacterType _characterType;
     private bool _isDestroying;
 
-    /// <summary>A pilot has been killed: his side.</summary>
-    public static event Action<CharacterType>? SkyDiverDestroyed;
+    /// <summary>A pilot has been killed: his side (the session's event).</summary>
+    public static event Action<CharacterType>? SkyDiverDestroyed
+    {
+        add => GameSession.Current.Events.SkyDiverDestroyed += value;
+        remove => GameSession.Current.Events.SkyDiverDestroyed -= value;
+    }
 
     /// <summary>The death animation, created where the pilot died.</summary>
     public Template? DeathAnimation { get; set; }
@@ -70,7 +74,7 @@ public sealed class SkyDiverDestroyer : Behaviour, IHitable, IDestroyable, IReus
         }
 
         _isDestroying = true;
-        SkyDiverDestroyed?.Invoke(_characterType);
+        GameSession.Of(World).Events.RaiseSkyDiverDestroyed(_characterType);
         RemoveFromRegistry();
         if (DeathAnimationPool != null)
         {
@@ -97,7 +101,4 @@ public sealed class SkyDiverDestroyer : Behaviour, IHitable, IDestroyable, IReus
             ObjectsStorage.RemoveObject(entry.Id);
         }
     }
-
-    /// <summary>Drops every handler (a fresh process, tests).</summary>
-    internal static void ResetEvents() => SkyDiverDestroyed = null;
 }

@@ -16,8 +16,12 @@ public abstract class SkyDiverMover : Behaviour, IReusable
         Right = 2,
     }
 
-    /// <summary>A pilot has walked into a hangar: his side.</summary>
-    public static event Action<CharacterType>? SkyDiverReachedHangar;
+    /// <summary>A pilot has walked into a hangar: his side (the session's event).</summary>
+    public static event Action<CharacterType>? SkyDiverReachedHangar
+    {
+        add => GameSession.Current.Events.SkyDiverReachedHangar += value;
+        remove => GameSession.Current.Events.SkyDiverReachedHangar -= value;
+    }
 
     private readonly float _horisontalSpeed = 1.5f;
     private readonly float _fallSpeed = -4f;
@@ -47,14 +51,11 @@ public abstract class SkyDiverMover : Behaviour, IReusable
     public void OnSetParachuteDestroyedState() => SetParachuteDestroyedState();
 
     /// <summary>Plays the pilot-in-hangar sound and raises <see cref="SkyDiverReachedHangar"/>.</summary>
-    protected static void OnSkyDiverReachedHangar(CharacterType characterType)
+    protected void OnSkyDiverReachedHangar(CharacterType characterType)
     {
         AudioManager.Instance?.SkyDiverInHangar();
-        SkyDiverReachedHangar?.Invoke(characterType);
+        GameSession.Of(World).Events.RaiseSkyDiverReachedHangar(characterType);
     }
-
-    /// <summary>Drops every handler (a fresh process, tests).</summary>
-    internal static void ResetEvents() => SkyDiverReachedHangar = null;
 
     /// <summary>A pooled pilot bails out again: falling, parachute packed, nothing touched yet.</summary>
     public virtual void ResetForReuse()

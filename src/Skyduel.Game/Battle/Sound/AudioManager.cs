@@ -4,7 +4,7 @@ namespace Skyduel.Battle;
 
 /// <summary>
 /// Plays the menu and battle music and the battle's sound effects, honouring the music and sound switches.
-/// Lives for the whole run; callers use the first instance that started.
+/// Lives for the whole run; callers use the first instance that woke, held by the world as a service.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
@@ -15,7 +15,8 @@ public sealed class AudioManager : Behaviour
 
     private readonly WaitForSeconds _firstCheck = new(MUSIC_CHECK_DELAY);
 
-    public static AudioManager? Instance { get; private set; }
+    /// <summary>The world's audio manager, or none.</summary>
+    public static AudioManager? Instance => World.Current.Services.Find<AudioManager>();
 
     public AudioClip menuMusic = DefaultMenuMusic;
     public AudioClip battleMusic = DefaultBattleMusic;
@@ -38,18 +39,18 @@ public sealed class AudioManager : Behaviour
 
     public static void SwitchSound(bool playSound)
     {
-        if (Instance.IsAlive())
+        if (Instance is { } audio && audio.IsAlive())
         {
-            Instance.goSound = playSound;
+            audio.goSound = playSound;
         }
     }
 
     public static void SwitchMusic(bool playMusic)
     {
-        if (Instance.IsAlive())
+        if (Instance is { } audio && audio.IsAlive())
         {
-            Instance.goMusic = playMusic;
-            Instance.CheckMusic();
+            audio.goMusic = playMusic;
+            audio.CheckMusic();
         }
     }
 
@@ -94,12 +95,12 @@ public sealed class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.IsAlive() && Instance != this)
+        if (World.Services.Find<AudioManager>() is { } first && first != this)
         {
             return;
         }
 
-        Instance = this;
+        World.Services.Set(this);
     }
 
     protected override void OnEnable() => World.Scenes.SceneLoaded += OnSceneLoaded;
@@ -108,7 +109,7 @@ public sealed class AudioManager : Behaviour
 
     protected override void Start()
     {
-        if (Instance == this)
+        if (IsInstance)
         {
             if (GameVariables.saveData is { } save)
             {
@@ -120,13 +121,7 @@ public sealed class AudioManager : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => World.Services.Remove(this);
 
     private IEnumerator FirstMusicCheck()
     {
@@ -136,7 +131,7 @@ public sealed class AudioManager : Behaviour
 
     private void OnSceneLoaded(int scene)
     {
-        if (Instance != this)
+        if (!IsInstance)
         {
             return;
         }
@@ -163,5 +158,5 @@ public sealed class AudioManager : Behaviour
         }
     }
 
-    internal static void ResetInstance() => Instance = null;
+    private bool IsInstance => World.Services.Find<AudioManager>() == this;
 }

@@ -2,15 +2,24 @@ namespace Skyduel.Battle;
 
 /// <summary>
 /// A pilot spawner of a side simulated here: forgets its pilot when he gets home or dies. Pilots come from this
-/// spawner's pool, and so do their death puffs: each pilot is built and fitted once
-/// (<see cref="AssembleSkyDiver"/>), and each bail-out only sets him up again.
+/// spawner's pool, and so do their death puffs: each pilot is built once (<see cref="AssembleSkyDiver"/>), and
+/// each bail-out sets him up again before he wakes (<see cref="FitSkyDiver"/>).
 /// </summary>
 public abstract class HostSkyDiverSpawner : SkyDiverSpawner
 {
-    private Action<CharacterType>? _onGone;
-    private Action<GameObject>? _assemble;
+    private readonly Action<CharacterType> _onGone;
+    private readonly Action<GameObject> _assemble;
+    private readonly Action<GameObject> _fit;
     private ObjectPool? _pilots;
     private ObjectPool? _puffs;
+
+    // The handlers are made with the spawner, so that no bail-out makes one.
+    protected HostSkyDiverSpawner()
+    {
+        _onGone = PilotGone;
+        _assemble = Assemble;
+        _fit = FitSkyDiver;
+    }
 
     /// <summary>The pool of this side's pilots, once the template is known (for tests and diagnostics).</summary>
     public ObjectPool? SkyDiverPool => _pilots;
@@ -24,21 +33,22 @@ public abstract class HostSkyDiverSpawner : SkyDiverSpawner
     /// <summary>Adds what the side's pilots carry beyond their template, once per pilot, before he first wakes.</summary>
     protected abstract void AssembleSkyDiver(GameObject skyDiver);
 
+    /// <summary>Every bail-out, before the pilot wakes: registers him and hands his mover and destroyer their side.</summary>
+    protected abstract void FitSkyDiver(GameObject skyDiver);
+
     /// <summary>Takes the pilot template and makes the side's first pilot and death puff now, with the scene.</summary>
     protected void SetSkyDiverTemplate(Template template)
     {
-        _assemble ??= Assemble;
         _pilots = new ObjectPool(World, PoolName, template, _assemble);
         _pilots.Prewarm(1);
         _puffs?.Prewarm(1);
     }
 
-    /// <summary>A pilot switched on at <paramref name="position"/> for a new life (none without a template).</summary>
-    protected GameObject? TakeSkyDiver(Vector3 position) => _pilots?.Get(position);
+    /// <summary>A pilot fitted for a new life and switched on at <paramref name="position"/> (none without a template).</summary>
+    protected GameObject? TakeSkyDiver(Vector3 position) => _pilots?.Get(position, 0f, null, _fit);
 
     protected override void OnEnable()
     {
-        _onGone ??= PilotGone;
         SkyDiverMover.SkyDiverReachedHangar += _onGone;
         SkyDiverDestroyer.SkyDiverDestroyed += _onGone;
     }

@@ -3,8 +3,8 @@ namespace Skyduel.Battle;
 /// <summary>
 /// Reusable instances of one template, for objects that come and go during a battle (planes, pilots, puffs).
 /// Instances wait switched off under an inactive holder object, so making them ahead (<see cref="Prewarm"/>)
-/// wakes nothing. <see cref="Get"/> hands one out for a new life (set back to how it was built, reset, switched
-/// on; a new one is made only when none waits); <see cref="Release"/> takes it out of play at once and keeps it.
+/// wakes nothing. <see cref="Get"/> hands one out for a new life (set back to how it was built, reset, fitted for
+/// the life by its owner, switched on; a new one is made only when none waits); <see cref="Release"/> takes it out of play at once and keeps it.
 /// The pool belongs to the scene: its holder, and every instance, go with the scene.
 /// </summary>
 public sealed class ObjectPool
@@ -50,8 +50,12 @@ public sealed class ObjectPool
         }
     }
 
-    /// <summary>An instance switched on at <paramref name="position"/> (world, or local to <paramref name="parent"/>) for a new life.</summary>
-    public GameObject Get(Vector3 position, float rotation = 0f, Transform? parent = null)
+    /// <summary>
+    /// An instance switched on at <paramref name="position"/> (world, or local to <paramref name="parent"/>) for a
+    /// new life. <paramref name="fit"/> sets it up for the life while it is still switched off, so its components
+    /// wake (or come back on) already configured; pass a delegate made once, not a new lambda per life.
+    /// </summary>
+    public GameObject Get(Vector3 position, float rotation = 0f, Transform? parent = null, Action<GameObject>? fit = null)
     {
         if (!_holder.IsAlive())
         {
@@ -79,6 +83,7 @@ public sealed class ObjectPool
         t.LocalRotation = rotation;
         t.LocalScale = item.BuiltScale;
         item.BeginLife();
+        fit?.Invoke(item.GameObject);
         item.GameObject.SetActive(true);
         return item.GameObject;
     }

@@ -6,8 +6,12 @@ namespace Skyduel.Battle;
 /// </summary>
 public abstract class PlaneSpawner : Behaviour
 {
-    /// <summary>A plane has been created and fitted: its side and the plane object.</summary>
-    public static event Action<CharacterType, GameObject>? PlaneSpawned;
+    /// <summary>A plane has been created and fitted: its side and the plane object (the session's event).</summary>
+    public static event Action<CharacterType, GameObject>? PlaneSpawned
+    {
+        add => GameSession.Current.Events.PlaneSpawned += value;
+        remove => GameSession.Current.Events.PlaneSpawned -= value;
+    }
 
     protected GameObject? _plane;
     protected CharacterType _characterType;
@@ -28,7 +32,7 @@ public abstract class PlaneSpawner : Behaviour
     {
         if (_plane != null)
         {
-            PlaneSpawned?.Invoke(_characterType, _plane);
+            GameSession.Of(World).Events.RaisePlaneSpawned(_characterType, _plane);
         }
     }
 
@@ -67,6 +71,4 @@ public abstract class PlaneSpawner : Behaviour
         SkyDiverMover.SkyDiverReachedHangar -= _onSkyDiverInHangar;
         SkyDiverDestroyer.SkyDiverDestroyed -= _onSkyDiverDestroyed;
     }
-
-    internal static void ResetEvents() => PlaneSpawned = null;
 }

@@ -7,30 +7,34 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
 {
     public const string POOL_NAME = "Player Sky Divers";
 
-    private BattleControls? _controls;
-
     /// <summary>The player's current pilot.</summary>
-    public static GameObject? SkyDiver { get; private set; }
+    public static GameObject? SkyDiver => GameSession.Current.Sides.PlayerSkyDiver;
 
-    /// <summary>The pilot template and the scene's controls; the battle's first pilot is made here, with the scene.</summary>
-    public void Init(Template skyDiverTemplate, BattleControls controls)
-    {
-        _controls = controls;
-        SetSkyDiverTemplate(skyDiverTemplate);
-    }
+    /// <summary>The pilot template; set before the spawner wakes, which makes the battle's first pilot with the scene.</summary>
+    public Template? SkyDiverTemplate { get; set; }
+
+    /// <summary>The scene's controls: the parachute button bails out, the rest steer the pilot; set before the spawner wakes.</summary>
+    public BattleControls? Controls { get; set; }
 
     protected override string PoolName => POOL_NAME;
 
-    protected override void Start() => _characterType = CharacterType.Player;
+    protected override void Awake()
+    {
+        _characterType = CharacterType.Player;
+        if (SkyDiverTemplate != null)
+        {
+            SetSkyDiverTemplate(SkyDiverTemplate);
+        }
+    }
 
     protected override void Update()
     {
-        if (_controls == null || !_controls.ParachuteButton.IsPresed)
+        if (Controls == null || !Controls.ParachuteButton.IsPresed)
         {
             return;
         }
 
-        var plane = PlayerPlaneSpawner.Plane;
+        var plane = GameSession.Of(World).Sides.PlayerPlane;
         if (!plane.InPlay() || plane.GetComponent<HostPlaneMover>() is not { PilotJumped: false } mover)
         {
             return;
@@ -44,7 +48,7 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
         base.PilotGone(characterType);
         if (characterType == _characterType)
         {
-            SkyDiver = null;
+            GameSession.Of(World).Sides.PlayerSkyDiver = null;
         }
     }
 
@@ -63,34 +67,35 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
         }
     }
 
+    protected override void FitSkyDiver(GameObject pilot)
+    {
+        var entry = ObjectsStorage.AddHostObject(pilot);
+        entry.ObjectState = pilot.GetComponent<Network.SkyDiverState>() ?? pilot.AddComponent<Network.SkyDiverState>();
+
+        var sideDirection = GameSession.Of(World).Setup.IsLinkedClient ? -1 : 1;
+        var mover = pilot.GetComponent<PlayerSkyDiverMover>() ?? pilot.AddComponent<PlayerSkyDiverMover>();
+        var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
+        destroyer.Init(CharacterType.Player);
+        entry.Destroyer = destroyer;
+
+        var controls = Controls;
+        mover.Init(controls?.Joystick, controls?.ParachuteButton, controls?.LeftArrow, controls?.RightArrow, destroyer, sideDirection);
+        DataSender.SendEvent(MessageType.Create, ObjectType.SkyDiver, entry.Id);
+    }
+
     private void Jump(GameObject plane, HostPlaneMover planeMover)
     {
-        if (_controls == null || TakeSkyDiver(plane.Transform.Position) is not { } pilot)
+        if (TakeSkyDiver(plane.Transform.Position) is not { } pilot)
         {
             return;
         }
 
         _skyDiver = pilot;
-        SkyDiver = pilot;
-
-        var entry = ObjectsStorage.AddHostObject(pilot);
-        entry.ObjectState = pilot.GetComponent<Network.SkyDiverState>() ?? pilot.AddComponent<Network.SkyDiverState>();
-
-        var sideDirection = PlayerPlaneSpawner.IsLinkedClient ? -1 : 1;
-        var mover = pilot.GetComponent<PlayerSkyDiverMover>() ?? pilot.AddComponent<PlayerSkyDiverMover>();
-
-        var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
-        destroyer.Init(CharacterType.Player);
-        entry.Destroyer = destroyer;
-
-        mover.Init(_controls.Joystick, _controls.ParachuteButton, _controls.LeftArrow, _controls.RightArrow, destroyer, sideDirection);
-        DataSender.SendEvent(MessageType.Create, ObjectType.SkyDiver, entry.Id);
+        GameSession.Of(World).Sides.PlayerSkyDiver = pilot;
 
         // The event marks the plane as abandoned only while its mover listens; a mover switched off (a paused
         // tournament, the result panel) must not let a second pilot out.
         planeMover.PilotJumped = true;
         OnSkyDiverJumped();
     }
-
-    internal static void ResetStatic() => SkyDiver = null;
 }

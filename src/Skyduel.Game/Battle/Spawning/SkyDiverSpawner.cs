@@ -3,8 +3,12 @@ namespace Skyduel.Battle;
 /// <summary>Base of the pilot spawners: one side's current pilot and the battle-wide bail-out event.</summary>
 public abstract class SkyDiverSpawner : Behaviour
 {
-    /// <summary>A pilot has bailed out: his side and the pilot object.</summary>
-    public static event Action<CharacterType, GameObject>? SkyDiverSpawned;
+    /// <summary>A pilot has bailed out: his side and the pilot object (the session's event).</summary>
+    public static event Action<CharacterType, GameObject>? SkyDiverSpawned
+    {
+        add => GameSession.Current.Events.SkyDiverSpawned += value;
+        remove => GameSession.Current.Events.SkyDiverSpawned -= value;
+    }
 
     protected GameObject? _skyDiver;
     protected CharacterType _characterType;
@@ -15,9 +19,7 @@ public abstract class SkyDiverSpawner : Behaviour
     {
         if (_skyDiver != null)
         {
-            SkyDiverSpawned?.Invoke(_characterType, _skyDiver);
+            GameSession.Of(World).Events.RaiseSkyDiverSpawned(_characterType, _skyDiver);
         }
     }
-
-    internal static void ResetEvents() => SkyDiverSpawned = null;
 }

@@ -28,11 +28,13 @@ public sealed class CameraPosition : Behaviour
     private Vector2 _leftBottomCorner;
     private Vector2 _rightUpCorner;
 
-    /// <summary>The sky zone; its child "Sky Image" marks the top of the map.</summary>
+    /// <summary>The sky zone; its child "Sky Image" marks the top of the map. Set before the camera starts.</summary>
     public GameObject? Sky { get; set; }
 
+    /// <summary>The left wrap-around edge; set before the camera starts.</summary>
     public GameObject? TeleportLeft { get; set; }
 
+    /// <summary>The right wrap-around edge; set before the camera starts.</summary>
     public GameObject? TeleportRight { get; set; }
 
     public Transform? Target => _targetObject;
@@ -43,13 +45,6 @@ public sealed class CameraPosition : Behaviour
 
     public float RightBorder => _rightBorder;
 
-    public void Init(GameObject? sky, GameObject? teleportLeft, GameObject? teleportRight)
-    {
-        Sky = sky;
-        TeleportLeft = teleportLeft;
-        TeleportRight = teleportRight;
-    }
-
     protected override void OnEnable() => SpawnEvents.Subscribe(OnObjectSpawned);
 
     protected override void OnDisable() => SpawnEvents.Unsubscribe(OnObjectSpawned);
@@ -59,7 +54,7 @@ public sealed class CameraPosition : Behaviour
         _camera = Transform;
         _view = GetComponent<Camera>() ?? World.MainCamera;
 
-        var client = EnemyPlaneData.Type == (int)CharacterType.Avatar && !PlayerPlaneData.IsMaster;
+        var client = GameSession.Of(World).Setup.IsLinkedClient;
         var p = _camera.Position;
         _cameraVector = new Vector3(p.X, p.Y, client ? CLIENT_Z : HOST_Z);
         _camera.Position = _cameraVector;

@@ -1,29 +1,26 @@
 using System.Globalization;
-using Skyduel.Engine.Settings;
 
 namespace Skyduel.Managers;
 
 /// <summary>
 /// Chooses the language (the stored choice, or at first start the system's), loads the translations once per
-/// run from every embedded "Text/*.xml", and answers lookups by key.
+/// run from every embedded "Text/*.xml", and answers lookups by key. The run's language is on the session
+/// (<see cref="LocalizationState"/>); the first manager that wakes is the world's.
 /// </summary>
 public sealed class LocalizationLoader : Behaviour
 {
     public const string LANGUAGE_KEY = "Language";
 
-    private static LocalizationLoader? _instance;
-    private static TranslationTable? _localisation;
+    public static Languages SelectedLanguage => State.SelectedLanguage;
 
-    public static Languages SelectedLanguage { get; private set; } = Languages.en_US;
+    /// <summary>Raised when the language changes and when the translations have been loaded (the session's event).</summary>
+    public static event Action? LanguageChanged
+    {
+        add => State.LanguageChanged += value;
+        remove => State.LanguageChanged -= value;
+    }
 
-    /// <summary>Raised when the language changes and when the translations have been loaded.</summary>
-    public static event Action? LanguageChanged;
-
-    /// <summary>Reads a locale variable; replaced by tests.</summary>
-    internal static Func<string, string?> EnvironmentLookup { get; set; } = Environment.GetEnvironmentVariable;
-
-    /// <summary>The system's interface culture; replaced by tests.</summary>
-    internal static Func<CultureInfo> UiCultureLookup { get; set; } = () => CultureInfo.CurrentUICulture;
+    private static LocalizationState State => GameSession.Current.Localization;
 
     /// <summary>The translation of <paramref name="key"/> in the selected language, or the key itself when there is none.</summary>
     public static string GetTranslate(string key)
@@ -33,54 +30,63 @@ public sealed class LocalizationLoader : Behaviour
             return "";
         }
 
-        return _localisation == null ? key : _localisation.Translate(key, SelectedLanguage);
+        var state = State;
+        return state.Translations == null ? key : state.Translations.Translate(key, state.SelectedLanguage);
     }
 
     /// <summary>Switches every label to <paramref name="newLanguage"/> and remembers the choice.</summary>
     public static void ChangeLanguage(Languages newLanguage)
     {
+        var session = GameSession.Current;
+        var state = session.Localization;
         if (!Enum.IsDefined(newLanguage))
         {
-            if (World.HasCurrent)
-            {
-                World.Current.Log.Warning($"LocalizationLoader: language {(int)newLanguage} does not exist; the language stays {SelectedLanguage}.");
-            }
-
+            session.World.Log.Warning($"LocalizationLoader: language {(int)newLanguage} does not exist; the language stays {state.SelectedLanguage}.");
             return;
         }
 
-        SelectedLanguage = newLanguage;
+        state.SelectedLanguage = newLanguage;
 
         // Stored before the labels hear of it, so a failing listener cannot lose the choice.
-        var settings = Settings();
-        if (settings != null)
-        {
-            settings.SetString(LANGUAGE_KEY, newLanguage.ToString());
-            settings.Save();
-        }
-
-        LanguageChanged?.Invoke();
+        var settings = session.World.Settings;
+        settings.SetString(LANGUAGE_KEY, newLanguage.ToString());
+        settings.Save();
+        state.RaiseLanguageChanged();
     }
 
-    /// <summary>The system language by the game's rule; locale variables are read where the system has them.</summary>
+    /// <summary>
+    /// The system language by the game's rule; locale variables are read where the system has them. With no world
+    /// (a message before the game starts) the real system is asked.
+    /// </summary>
     public static Languages DetectSystemLanguage()
     {
-        Func<string, string?> environment = OperatingSystem.IsWindows() ? _ => null : EnvironmentLookup;
-        return SystemLanguage.Detect(environment, UiCultureLookup());
+        var state = World.HasCurrent ? GameSession.Current.Localization : null;
+        var lookup = state?.EnvironmentLookup ?? Environment.GetEnvironmentVariable;
+        Func<string, string?> environment = OperatingSystem.IsWindows() ? _ => null : lookup;
+        return SystemLanguage.Detect(environment, state?.UiCultureLookup() ?? CultureInfo.CurrentUICulture);
     }
 
     /// <summary>Every key and translation the game can show (loads the translations if they are not yet).</summary>
-    public static IEnumerable<string> AllTexts() =>
-        (_localisation ??= TranslationTable.LoadEmbedded(World.HasCurrent ? World.Current.Log : null)).AllTexts();
+    public static IEnumerable<string> AllTexts()
+    {
+        if (!World.HasCurrent)
+        {
+            return TranslationTable.LoadEmbedded(null).AllTexts();
+        }
+
+        var session = GameSession.Current;
+        return (session.Localization.Translations ??= TranslationTable.LoadEmbedded(session.World.Log)).AllTexts();
+    }
 
     protected override void Awake()
     {
-        if (_instance.IsAlive() && _instance != this)
+        if (World.Services.Find<LocalizationLoader>() is { } first && first != this)
         {
             return;
         }
 
-        _instance = this;
+        World.Services.Set(this);
+        var state = GameSession.Of(World).Localization;
         var settings = World.Settings;
         if (!settings.HasKey(LANGUAGE_KEY))
         {
@@ -88,7 +94,7 @@ public sealed class LocalizationLoader : Behaviour
         }
         else if (TryParse(settings.GetString(LANGUAGE_KEY), out var stored))
         {
-            SelectedLanguage = stored;
+            state.SelectedLanguage = stored;
         }
         else
         {
@@ -96,20 +102,14 @@ public sealed class LocalizationLoader : Behaviour
             ChangeLanguage(DetectSystemLanguage());
         }
 
-        if (_localisation == null)
+        if (state.Translations == null)
         {
-            _localisation = TranslationTable.LoadEmbedded(World.Log);
-            LanguageChanged?.Invoke();
+            state.Translations = TranslationTable.LoadEmbedded(World.Log);
+            state.RaiseLanguageChanged();
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => World.Services.Remove(this);
 
     /// <summary>Only the exact member names count: "1" or "ru_RU, uk_UA" are not languages.</summary>
     internal static bool TryParse(string text, out Languages language)
@@ -125,26 +125,5 @@ public sealed class LocalizationLoader : Behaviour
 
         language = Languages.en_US;
         return false;
-    }
-
-    private static ISettingsStore? Settings()
-    {
-        if (_instance.IsAlive())
-        {
-            return _instance.World.Settings;
-        }
-
-        return World.HasCurrent ? World.Current.Settings : null;
-    }
-
-    /// <summary>Back to a fresh run: English, no translations loaded, no listeners, the real system lookups.</summary>
-    internal static void Reset()
-    {
-        _instance = null;
-        _localisation = null;
-        SelectedLanguage = Languages.en_US;
-        LanguageChanged = null;
-        EnvironmentLookup = Environment.GetEnvironmentVariable;
-        UiCultureLookup = () => CultureInfo.CurrentUICulture;
     }
 }

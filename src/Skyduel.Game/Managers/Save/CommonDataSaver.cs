@@ -10,7 +10,8 @@ namespace Skyduel.Managers;
 
 /// <summary>
 /// Keeps the player's progress: loads the save record when the manager is created (before the first menu
-/// frame), writes it after every change, and decides between the local record and a cloud copy.
+/// frame), writes it after every change, and decides between the local record and a cloud copy. The record and
+/// the cloud's state are the session's (<see cref="SaveState"/>); the first manager that wakes is the world's.
 /// </summary>
 public sealed class CommonDataSaver : Behaviour
 {
@@ -23,37 +24,43 @@ public sealed class CommonDataSaver : Behaviour
     public const int PLAYER_NUMBER_MIN = 1001;
     public const int PLAYER_NUMBER_MAX = 999999;
 
-    private static CommonDataSaver? _instance;
-    private static ISettingsStore? _store;
-    private static GameLog? _log;
-    private static Save? _cloudSave;
-    private static bool _cloudSaveIsLessOrEqualCurrent;
-    private static bool _cloudSaveIsEmpty;
-    private static bool _internetConnected;
-    private static bool _unloadedSaveReported;
-
     private readonly WaitForSeconds _cloudAppliedDelay = new(CLOUD_SAVE_APPLIED_DELAY);
+    private Action<bool>? _onNetworkStatusChanged;
 
     /// <summary>The live record. Change its fields (or the masked amounts in GameVariables), then call <see cref="SaveData"/>.</summary>
-    public static Save Data { get; private set; } = new();
+    public static Save Data => State.Data;
 
     /// <summary>The price tables.</summary>
-    public static ConstantValues Constants { get; private set; } = new();
+    public static ConstantValues Constants => State.Constants;
 
     /// <summary>The last record read from the cloud in this run, if any.</summary>
-    public static Save? CloudSave => _cloudSave;
+    public static Save? CloudSave => State.CloudSave;
 
     /// <summary>A record has been loaded in this run; before that nothing is written.</summary>
-    public static bool IsLoaded { get; private set; }
+    public static bool IsLoaded => State.IsLoaded;
 
     /// <summary>The cloud copy's writer, set by the play-services manager; without it nothing goes to the cloud.</summary>
-    public static ICloudSaveWriter? CloudWriter { get; set; }
+    public static ICloudSaveWriter? CloudWriter
+    {
+        get => State.CloudWriter;
+        set => State.CloudWriter = value;
+    }
 
-    /// <summary>Raised after every save.</summary>
-    public static event Action? Saved;
+    /// <summary>Raised after every save (the session's event).</summary>
+    public static event Action? Saved
+    {
+        add => State.Saved += value;
+        remove => State.Saved -= value;
+    }
 
-    /// <summary>Raised a moment after a cloud record replaced the local one.</summary>
-    public static event Action? CloudSaveApplied;
+    /// <summary>Raised a moment after a cloud record replaced the local one (the session's event).</summary>
+    public static event Action? CloudSaveApplied
+    {
+        add => State.CloudSaveApplied += value;
+        remove => State.CloudSaveApplied -= value;
+    }
+
+    private static SaveState State => GameSession.Current.Save;
 
     /// <summary>
     /// Stores the record, with the current coins, gems and parachutes, under "Save"; with
@@ -61,43 +68,51 @@ public sealed class CommonDataSaver : Behaviour
     /// </summary>
     public static void SaveData(bool loadToCloud)
     {
-        if (!IsLoaded || _store == null)
+        var session = GameSession.Current;
+        var state = session.Save;
+        var log = session.World.Log;
+        if (!state.IsLoaded)
         {
             // Writing the empty record of an unloaded run would wipe the player's progress.
-            if (!_unloadedSaveReported && World.HasCurrent)
+            if (!state.UnloadedSaveReported)
             {
-                _unloadedSaveReported = true;
-                World.Current.Log.Warning("CommonDataSaver: save requested before any record was loaded; nothing written (no save manager in this run).");
+                state.UnloadedSaveReported = true;
+                log.Warning("CommonDataSaver: save requested before any record was loaded; nothing written (no save manager in this run).");
             }
 
             return;
         }
 
-        Data.b = GameVariables.coins;
-        Data.gems = GameVariables.gems;
-        Data.pN = GameVariables.parachutes;
-        if (TryStore(_store, Data, World.HasCurrent ? World.Current.Log : _log) is not { } text)
+        var data = state.Data;
+        var run = session.Variables;
+        data.b = run.Coins;
+        data.gems = run.Gems;
+        data.pN = run.Parachutes;
+        if (TryStore(session.World.Settings, data, log) is not { } text)
         {
             return;
         }
 
         if (loadToCloud && CanWrite())
         {
-            CloudWriter!.WriteSaveToCloud(Encoding.UTF8.GetBytes(text));
+            state.CloudWriter!.WriteSaveToCloud(Encoding.UTF8.GetBytes(text));
         }
 
-        Saved?.Invoke();
+        state.RaiseSaved();
     }
 
     /// <summary>
     /// The local record may go to the cloud: signed in, connected, the cloud empty or not ahead of the local
     /// record, and the menu tutorial finished.
     /// </summary>
-    public static bool CanWrite() =>
-        CloudWriter is { IsSignedIn: true }
-        && _internetConnected
-        && (_cloudSaveIsEmpty || _cloudSaveIsLessOrEqualCurrent)
-        && MenuTutorial.TutorialFinished;
+    public static bool CanWrite()
+    {
+        var state = State;
+        return state.CloudWriter is { IsSignedIn: true }
+            && state.InternetConnected
+            && (state.CloudSaveIsEmpty || state.CloudSaveIsLessOrEqualCurrent)
+            && MenuTutorial.TutorialFinished;
+    }
 
     /// <summary>
     /// Takes the record read from the cloud. A cloud record with more skill levels than the local one replaces
@@ -105,13 +120,15 @@ public sealed class CommonDataSaver : Behaviour
     /// </summary>
     public static void CheckCloudSave(byte[]? array)
     {
+        var session = GameSession.Current;
+        var state = session.Save;
         if (array == null || array.Length == 0)
         {
-            _cloudSaveIsEmpty = true;
+            state.CloudSaveIsEmpty = true;
             return;
         }
 
-        var log = _log ?? (World.HasCurrent ? World.Current.Log : null);
+        var log = session.World.Log;
         string text;
         try
         {
@@ -119,7 +136,7 @@ public sealed class CommonDataSaver : Behaviour
         }
         catch (DecoderFallbackException)
         {
-            log?.Warning("CommonDataSaver: the cloud record is not UTF-8 text; the local record stays.");
+            log.Warning("CommonDataSaver: the cloud record is not UTF-8 text; the local record stays.");
             return;
         }
 
@@ -128,11 +145,11 @@ public sealed class CommonDataSaver : Behaviour
             return;
         }
 
-        GameVariables.CloudSaveWorks = true;
+        session.Variables.CloudSaveWorks = true;
         var reading = SaveJson.ReadScrambled(text);
         if (!reading.IsRecord)
         {
-            log?.Warning($"CommonDataSaver: the cloud record cannot be read ({reading.Describe()}); the local record stays.");
+            log.Warning($"CommonDataSaver: the cloud record cannot be read ({reading.Describe()}); the local record stays.");
             return;
         }
 
@@ -141,43 +158,45 @@ public sealed class CommonDataSaver : Behaviour
         if (!reading.IsClean)
         {
             SaveRecordReader.CopyFields(DefaultRecords.NewSave(), cloud, reading.DamagedFields);
-            log?.Warning($"CommonDataSaver: the cloud record is damaged ({reading.Describe()}); what could be read counts.");
+            log.Warning($"CommonDataSaver: the cloud record is damaged ({reading.Describe()}); what could be read counts.");
         }
 
-        _cloudSave = cloud;
-        if (!IsLoaded || _store == null)
+        state.CloudSave = cloud;
+        if (!state.IsLoaded)
         {
-            log?.Warning("CommonDataSaver: a cloud record arrived before the local one was loaded; ignored.");
+            log.Warning("CommonDataSaver: a cloud record arrived before the local one was loaded; ignored.");
             return;
         }
 
-        _cloudSaveIsLessOrEqualCurrent = CalculatePower(Data) >= CalculatePower(cloud);
-        if (_cloudSaveIsLessOrEqualCurrent || ActiveScene() != 0)
+        state.CloudSaveIsLessOrEqualCurrent = CalculatePower(state.Data) >= CalculatePower(cloud);
+        if (state.CloudSaveIsLessOrEqualCurrent || session.World.Scenes.ActiveScene != 0)
         {
             return;
         }
 
-        log?.Info("Data = cloudSave");
+        log.Info("Data = cloudSave");
+        var store = session.World.Settings;
         if (!reading.IsClean)
         {
-            DamagedRecordKeeper.Keep(_store, text, out _);
+            DamagedRecordKeeper.Keep(store, text, out _);
         }
 
         SaveMerge.ApplyDefaults(cloud, DefaultRecords.NewSave());
-        UseRecord(cloud);
+        UseRecord(session, cloud);
         SaveData(false);
-        _store.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
-        _store.Save();
+        store.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
+        store.Save();
 
         // The two records are the same now, so this run may write the cloud again.
-        _cloudSaveIsLessOrEqualCurrent = true;
-        if (_instance.IsAlive() && _instance.IsActiveAndEnabled)
+        state.CloudSaveIsLessOrEqualCurrent = true;
+        var manager = session.World.Services.Find<CommonDataSaver>();
+        if (manager.IsAlive() && manager.IsActiveAndEnabled)
         {
-            _instance.StartRoutine(_instance.RaiseCloudSaveAppliedLater());
+            manager.StartRoutine(manager.RaiseCloudSaveAppliedLater());
         }
         else
         {
-            CloudSaveApplied?.Invoke();
+            state.RaiseCloudSaveApplied();
         }
     }
 
@@ -201,18 +220,16 @@ public sealed class CommonDataSaver : Behaviour
 
     protected override void Awake()
     {
-        if (_instance.IsAlive() && _instance != this)
+        if (World.Services.Find<CommonDataSaver>() is { } first && first != this)
         {
             return;
         }
 
-        _instance = this;
-        _store = World.Settings;
-        _log = World.Log;
+        World.Services.Set(this);
         Save record;
         try
         {
-            record = _store.HasKey(SAVE_KEY) ? UpdateLoad() : FirstLoad();
+            record = World.Settings.HasKey(SAVE_KEY) ? UpdateLoad() : FirstLoad();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -225,30 +242,24 @@ public sealed class CommonDataSaver : Behaviour
         LoadConstant();
     }
 
-    protected override void OnEnable() => ConnectionChecker.NetworkStatusChanged += OnNetworkStatusChanged;
+    protected override void OnEnable() => ConnectionChecker.NetworkStatusChanged += _onNetworkStatusChanged ??= OnNetworkStatusChanged;
 
-    protected override void OnDisable() => ConnectionChecker.NetworkStatusChanged -= OnNetworkStatusChanged;
+    protected override void OnDisable() => ConnectionChecker.NetworkStatusChanged -= _onNetworkStatusChanged;
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => World.Services.Remove(this);
 
     private Save FirstLoad()
     {
         World.Log.Info("------------------FIRST LOAD-------------------");
         var save = DefaultRecords.NewSave();
         save.playerName = NewPlayerName();
-        Store(_store!, save);
+        Store(World.Settings, save);
         return save;
     }
 
     private Save UpdateLoad()
     {
-        var text = _store!.GetString(SAVE_KEY);
+        var text = World.Settings.GetString(SAVE_KEY);
         var reading = SaveJson.ReadScrambled(text);
         if (!reading.IsRecord)
         {
@@ -274,32 +285,34 @@ public sealed class CommonDataSaver : Behaviour
             World.Log.Warning($"CommonDataSaver: {raised} skill level(s) below 1 in the stored record were raised to 1.");
         }
 
-        Store(_store, stored);
+        Store(World.Settings, stored);
         return stored;
     }
 
     private void LoadSave(Save record)
     {
         World.Log.Info("------------------LOAD SAVE-------------------");
-        UseRecord(record);
-        IsLoaded = true;
+        var session = GameSession.Of(World);
+        UseRecord(session, record);
+        session.Save.IsLoaded = true;
         if (string.IsNullOrWhiteSpace(record.playerName))
         {
             record.playerName = NewPlayerName();
-            TryStore(_store!, record, World.Log);
+            TryStore(World.Settings, record, World.Log);
         }
     }
 
     private void LoadConstant()
     {
         World.Log.Info("------------------LOAD CONSTANT-------------------");
-        Constants = DefaultRecords.NewConstants();
-        GameVariables.constantValues = Constants;
+        var session = GameSession.Of(World);
+        session.Save.Constants = DefaultRecords.NewConstants();
+        session.Variables.ConstantValues = session.Save.Constants;
     }
 
     private void KeepDamagedAside(string text, SaveReading reading, string outcome)
     {
-        var where = DamagedRecordKeeper.Keep(_store!, text, out var kept);
+        var where = DamagedRecordKeeper.Keep(World.Settings, text, out var kept);
         World.Log.Warning($"CommonDataSaver: the save record under \"{SAVE_KEY}\" is damaged ({reading.Describe()}); {outcome}; "
             + (kept ? $"the original was kept under {where}." : $"the original is not kept: {where}."));
     }
@@ -307,16 +320,17 @@ public sealed class CommonDataSaver : Behaviour
     private string NewPlayerName() =>
         "Player " + World.Random.Range(PLAYER_NUMBER_MIN, PLAYER_NUMBER_MAX).ToString(CultureInfo.InvariantCulture);
 
-    private static void UseRecord(Save record)
+    private static void UseRecord(GameSession session, Save record)
     {
-        Data = record;
-        GameVariables.coins = SaveMerge.ToAmount(record.b);
-        GameVariables.gems = SaveMerge.ToAmount(record.gems);
-        GameVariables.parachutes = SaveMerge.ToAmount(record.pN);
-        GameVariables.saveData = record;
-        GameVariables.AutoAcceleration = record.aAcc;
-        GameVariables.RespawnInSky = record.rSky;
-        GameVariables.TurnByJoystick = record.tj;
+        session.Save.Data = record;
+        var run = session.Variables;
+        run.Coins = SaveMerge.ToAmount(record.b);
+        run.Gems = SaveMerge.ToAmount(record.gems);
+        run.Parachutes = SaveMerge.ToAmount(record.pN);
+        run.SaveData = record;
+        run.AutoAcceleration = record.aAcc;
+        run.RespawnInSky = record.rSky;
+        run.TurnByJoystick = record.tj;
     }
 
     private static string Store(ISettingsStore store, Save record)
@@ -328,7 +342,7 @@ public sealed class CommonDataSaver : Behaviour
     }
 
     /// <summary>Stores the record; null (after a log line) if it cannot be written, which must not stop the game.</summary>
-    private static string? TryStore(ISettingsStore store, Save record, GameLog? log)
+    private static string? TryStore(ISettingsStore store, Save record, GameLog log)
     {
         try
         {
@@ -336,45 +350,16 @@ public sealed class CommonDataSaver : Behaviour
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            log?.Warning($"CommonDataSaver: the save record could not be written ({e.GetType().Name}: {e.Message}); the last one stored stays.");
+            log.Warning($"CommonDataSaver: the save record could not be written ({e.GetType().Name}: {e.Message}); the last one stored stays.");
             return null;
         }
     }
 
-    private static int ActiveScene()
-    {
-        if (_instance.IsAlive())
-        {
-            return _instance.World.Scenes.ActiveScene;
-        }
-
-        return World.HasCurrent ? World.Current.Scenes.ActiveScene : -1;
-    }
-
-    private static void OnNetworkStatusChanged(bool isConnected) => _internetConnected = isConnected;
+    private void OnNetworkStatusChanged(bool isConnected) => GameSession.Of(World).Save.InternetConnected = isConnected;
 
     private IEnumerator RaiseCloudSaveAppliedLater()
     {
         yield return _cloudAppliedDelay;
-        CloudSaveApplied?.Invoke();
-    }
-
-    /// <summary>Back to a fresh run: no record loaded, no cloud state, no listeners.</summary>
-    internal static void Reset()
-    {
-        _instance = null;
-        _store = null;
-        _log = null;
-        _cloudSave = null;
-        _cloudSaveIsLessOrEqualCurrent = false;
-        _cloudSaveIsEmpty = false;
-        _internetConnected = false;
-        _unloadedSaveReported = false;
-        Data = new Save();
-        Constants = new ConstantValues();
-        IsLoaded = false;
-        CloudWriter = null;
-        Saved = null;
-        CloudSaveApplied = null;
+        GameSession.Of(World).Save.RaiseCloudSaveApplied();
     }
 }

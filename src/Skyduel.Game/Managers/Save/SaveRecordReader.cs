@@ -12,7 +12,7 @@ namespace Skyduel.Managers;
 /// </summary>
 internal static class SaveRecordReader
 {
-    private static readonly Dictionary<string, JsonPropertyInfo> Fields = FieldsByName();
+    private static readonly IReadOnlyDictionary<string, JsonPropertyInfo> Fields = FieldsByName().AsReadOnly();
 
     public static SaveReading Read(ReadOnlyMemory<byte> json)
     {

@@ -21,7 +21,7 @@ public static class StringEncriptor
     private const int FIRST_OFFSET = 5;
 
     // The offset after offset i is NextOffset[i]: 5 → 2 → 7 → 3 → 6 → 1 → 4 → 5 ...
-    private static readonly byte[] NextOffset = [0, 4, 7, 6, 5, 2, 1, 3];
+    private static ReadOnlySpan<byte> NextOffset => [0, 4, 7, 6, 5, 2, 1, 3];
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 

@@ -11,7 +11,7 @@ using Skyduel.Tests.Platform;
 namespace Skyduel.Tests.Battle.End;
 
 /// <summary>The durable writes of a whole battle flown by the autopilot over the real settings file.</summary>
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class BattleEndSaveTests
 {
     private const int FRAME_LIMIT = 60 * 60 * 10;
@@ -19,7 +19,6 @@ public sealed class BattleEndSaveTests
     [Fact]
     public void Each_change_of_progress_at_a_battle_end_is_one_durable_write_and_is_on_disk_at_once()
     {
-        ProcessState.ResetAll();
         using var data = new TempDirectory();
         var host = GameHost.Open(new LaunchOptions { Headless = true, Autopilot = true, Mode = BotMode.Training, Seed = 7, DataDir = data.Path }, TextWriter.Null);
         var game = host.StartGame(new SilentAudioBackend(), 1920, 1080);

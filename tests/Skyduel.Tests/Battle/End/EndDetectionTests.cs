@@ -4,7 +4,6 @@ using Skyduel.Engine.Input;
 namespace Skyduel.Tests.Battle.End;
 
 /// <summary>When the end-of-battle controller ends a battle, and with which reason.</summary>
-[Collection("Static records")]
 public sealed class EndDetectionTests
 {
     public static TheoryData<int, int, int, EndingGameReason?> Losses => new()
@@ -90,7 +89,7 @@ public sealed class EndDetectionTests
         game.RunSeconds(2f);
 
         Assert.Equal([EndingGameReason.Defeat], ender.Reasons);
-        Assert.Equal((int)EndingGameReason.Defeat, GameVariables.BattleResult);
+        Assert.Equal(EndingGameReason.Defeat, GameVariables.BattleResult);
         Assert.Equal(matches, game.World.Settings.GetInt(MatchCounters.MATCHES_KEY));
         Assert.Equal(1, GameVariables.numberMatchesBySession);
     }
@@ -108,7 +107,7 @@ public sealed class EndDetectionTests
         Assert.True(game.IsShown("Result Panel"));
         Assert.False(mover.Enabled);
         Assert.Equal(1f, game.World.Time.TimeScale);
-        Assert.Equal((int)EndingGameReason.EarlyCompletion, GameVariables.BattleResult);
+        Assert.Equal(EndingGameReason.EarlyCompletion, GameVariables.BattleResult);
     }
 
     private static void Disconnect(EndGameController controller, bool adapterOff)

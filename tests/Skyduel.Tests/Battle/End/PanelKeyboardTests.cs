@@ -6,7 +6,6 @@ using Skyduel.Tests.Content.Ui;
 namespace Skyduel.Tests.Battle.End;
 
 /// <summary>The pause and result panels with the keyboard or a gamepad alone, and the result panel's layout.</summary>
-[Collection("Static records")]
 public sealed class PanelKeyboardTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Skyduel.Menu;
 namespace Skyduel.Tests.Battle.End;
 
 /// <summary>The pause panel: a training battle stops; any other battle goes on with the player's plane held.</summary>
-[Collection("Static records")]
 public sealed class PauseTests
 {
     [Theory]

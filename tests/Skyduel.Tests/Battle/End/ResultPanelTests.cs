@@ -7,7 +7,6 @@ using Skyduel.Menu;
 namespace Skyduel.Tests.Battle.End;
 
 /// <summary>What the result panel shows, pays and records at the end of a battle.</summary>
-[Collection("Static records")]
 public sealed class ResultPanelTests
 {
     [Theory]
@@ -159,7 +158,7 @@ public sealed class ResultPanelTests
         Assert.Equal(wins, GameVariables.numberWin);
         Assert.Equal(battlesBefore + 1, CommonDataSaver.Data.totalBattles);
         Assert.Equal(victoriesBefore + victories, CommonDataSaver.Data.victories);
-        Assert.Equal((int)reason, GameVariables.BattleResult);
+        Assert.Equal(reason, GameVariables.BattleResult);
         Assert.Equal(2, GameVariables.PlayerScore);
         Assert.Equal(1, GameVariables.EnemyScore);
         Assert.Equal(600, game.Ui.Statistics.RewardCoins);

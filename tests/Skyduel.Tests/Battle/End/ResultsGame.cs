@@ -43,10 +43,9 @@ internal sealed class ResultsGame
 
     public int MenuLoads { get; private set; }
 
-    /// <summary>A fresh process and settings store; <paramref name="tutorialStep"/> null leaves "Tutorial Step" absent.</summary>
+    /// <summary>A new world (a new game) and settings store; <paramref name="tutorialStep"/> null leaves "Tutorial Step" absent.</summary>
     public static ResultsGame Launch(int? tutorialStep = MenuTutorial.NUMBER_OF_STEPS, int launches = 2, Action<World>? prepare = null)
     {
-        ResetProcess();
         var analytics = new RecordingAnalytics();
         var world = new World(new WorldOptions { Seed = 11 });
         world.Settings.SetString(LocalizationLoader.LANGUAGE_KEY, nameof(Languages.en_US));
@@ -77,15 +76,6 @@ internal sealed class ResultsGame
         return game;
     }
 
-    public static void ResetProcess()
-    {
-        ProcessState.ResetAll();
-        CommonDataSaver.Reset();
-        LocalizationLoader.Reset();
-        TextAnimator.ResetInstance();
-        StatusBar.ResetStatic();
-        BotBehaviourSettings.Reset();
-    }
 
     public void Run(int frames)
     {

@@ -5,7 +5,6 @@ using Skyduel.Managers;
 namespace Skyduel.Tests.Battle.End;
 
 /// <summary>The status bar and the parachute counter during a battle.</summary>
-[Collection("Static records")]
 public sealed class StatusBarTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using Skyduel.Tests.Battle.Guns;
 
 namespace Skyduel.Tests.Battle.Flight;
 
-/// <summary>A player's plane with its controls in a fresh world; set static records after making it (it resets them).</summary>
+/// <summary>A player's plane with its controls in a fresh world (a new game); set the records after making it.</summary>
 internal sealed class FlightScene
 {
     public FlightScene(float acceleration = 1f, float minSpeed = 1f, float maxSpeed = 4f, float maxFallSpeed = 2f, float rotationSpeed = 140f)

@@ -6,7 +6,6 @@ using Skyduel.Tests.Battle.Guns;
 
 namespace Skyduel.Tests.Battle.Flight;
 
-[Collection("Static records")]
 public sealed class PlaneVisualsTests
 {
     private readonly BattleScene _scene = BattleScene.Create(withPools: false, withAudio: false);

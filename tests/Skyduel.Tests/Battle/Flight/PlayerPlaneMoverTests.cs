@@ -7,7 +7,6 @@ using Skyduel.Tests.Battle.Guns;
 
 namespace Skyduel.Tests.Battle.Flight;
 
-[Collection("Static records")]
 public sealed class PlayerPlaneMoverTests
 {
     private const float Step = 140f * BattleScene.Frame;
@@ -81,7 +80,7 @@ public sealed class PlayerPlaneMoverTests
     {
         var flight = new FlightScene(acceleration: 0f, minSpeed: 2f, maxSpeed: 2f, maxFallSpeed: 0f);
         GameVariables.TurnByJoystick = true;
-        EnemyPlaneData.Type = (int)CharacterType.Avatar;
+        EnemyPlaneData.Type = CharacterType.Avatar;
         PlayerPlaneData.IsMaster = !client;
         flight.Start();
         flight.Joystick.SetFromLocalPoint(new Vector2(0f, 1f));
@@ -101,7 +100,7 @@ public sealed class PlayerPlaneMoverTests
     public void Only_the_linked_client_flies_toward_negative_x(CharacterType enemy, bool isMaster, int side)
     {
         var flight = new FlightScene(acceleration: 0f, minSpeed: 1f, maxSpeed: 1f, maxFallSpeed: 0f);
-        EnemyPlaneData.Type = (int)enemy;
+        EnemyPlaneData.Type = enemy;
         PlayerPlaneData.IsMaster = isMaster;
         flight.Start(speed: 3f);
 
@@ -167,7 +166,7 @@ public sealed class PlayerPlaneMoverTests
     public void After_the_pilot_bails_out_the_plane_ignores_steering_and_dives(bool client, float diveAngle)
     {
         var flight = new FlightScene(acceleration: 0f, minSpeed: 2f, maxSpeed: 2f, maxFallSpeed: 0f);
-        EnemyPlaneData.Type = (int)CharacterType.Avatar;
+        EnemyPlaneData.Type = CharacterType.Avatar;
         PlayerPlaneData.IsMaster = !client;
         var spawner = flight.World.CreateObject("Pilots").AddComponent<TestSkyDiverSpawner>();
         flight.Start();

@@ -10,7 +10,7 @@ namespace Skyduel.Tests.Battle.Guns;
 
 /// <summary>
 /// A small battle scene: a delayed-action invoker, the three pools with simple templates, an audio manager
-/// over a recording back end, and builders for planes and walls. Every static record is reset first.
+/// over a recording back end, and builders for planes and walls, in a new world (a new game).
 /// </summary>
 internal sealed class BattleScene
 {
@@ -26,26 +26,10 @@ internal sealed class BattleScene
 
     public RecordingAudioBackend Audio { get; }
 
-    public static void ResetStatics()
-    {
-        GameVariables.Reset();
-        PlayerPlaneData.Reset();
-        EnemyPlaneData.Reset();
-        BattleData.Reset();
-        ObjectsStorage.Reset();
-        DataSender.ClearQueue();
-        BulletPool.Reset();
-        BulletExplosionPool.Reset();
-        PlaneExplosionPool.Reset();
-        PlaneHealth.ResetEvents();
-        DelayedInvoker.ResetInstance();
-        AudioManager.ResetInstance();
-    }
 
     /// <summary>A started scene: one frame has run, so the pools are built.</summary>
     public static BattleScene Create(bool withPools = true, bool withAudio = true)
     {
-        ResetStatics();
         var audio = new RecordingAudioBackend();
         var world = new World(new WorldOptions { Seed = 11, Audio = audio });
         world.CreateObject("Invoker").AddComponent<DelayedInvoker>();
@@ -117,7 +101,7 @@ internal sealed class BattleScene
     {
         var bullet = BulletPool.GetBullet(effect);
         bullet.Transform.Position = new Vector3(from, 0f);
-        bullet.StartMoving(new BulletData(direction.X, direction.Y, speed, shooterId, damage, (int)effect));
+        bullet.StartMoving(new BulletData(direction.X, direction.Y, speed, shooterId, damage, effect));
         return bullet;
     }
 

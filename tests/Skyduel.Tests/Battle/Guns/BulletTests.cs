@@ -5,7 +5,6 @@ using Skyduel.Engine.Physics;
 
 namespace Skyduel.Tests.Battle.Guns;
 
-[Collection("Static records")]
 public sealed class BulletTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Skyduel.Network;
 
 namespace Skyduel.Tests.Battle.Guns;
 
-[Collection("Static records")]
 public sealed class HostShotTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Skyduel.Engine;
 
 namespace Skyduel.Tests.Battle.Guns;
 
-[Collection("Static records")]
 public sealed class PoolTests
 {
     [Fact]
@@ -52,7 +51,6 @@ public sealed class PoolTests
     [Fact]
     public void A_kind_without_a_template_uses_the_standard_one_and_an_unknown_kind_is_refused()
     {
-        BattleScene.ResetStatics();
         var world = new World(new WorldOptions { Seed = 3 });
         world.CreateObject("Pool").AddComponent<BulletPool>().StandardBullet = BattleScene.BulletTemplate("Only");
         world.Step(BattleScene.Frame);
@@ -64,8 +62,7 @@ public sealed class PoolTests
     [Fact]
     public void Asking_an_unbuilt_pool_explains_what_is_missing()
     {
-        BattleScene.ResetStatics();
-
+        _ = new World(new WorldOptions { Seed = 3 });
         var error = Assert.Throws<InvalidOperationException>(() => BulletPool.GetBullet(PartType.Standard));
         Assert.Contains("Bullet Pool", error.Message);
         Assert.Null(PlaneExplosionPool.GetExplosion());

@@ -8,7 +8,7 @@ using Skyduel.Network;
 
 namespace Skyduel.Tests.Battle.Guns;
 
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class SteadyFireAllocationTests
 {
     [Fact]

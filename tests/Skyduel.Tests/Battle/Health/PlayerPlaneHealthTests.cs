@@ -8,7 +8,6 @@ using Skyduel.Tests.Battle.Guns;
 
 namespace Skyduel.Tests.Battle.Health;
 
-[Collection("Static records")]
 public sealed class PlayerPlaneHealthTests
 {
     private readonly BattleScene _scene;

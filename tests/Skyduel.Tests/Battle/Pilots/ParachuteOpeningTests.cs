@@ -6,7 +6,6 @@ using SkyDiverState = Skyduel.Battle.SkyDiverState;
 
 namespace Skyduel.Tests.Battle.Pilots;
 
-[Collection("Static records")]
 public sealed class ParachuteOpeningTests
 {
     [Fact]
@@ -39,9 +38,9 @@ public sealed class ParachuteOpeningTests
     }
 
     [Theory]
-    [InlineData((int)AbilityType.ReserveParachute, 2)]
-    [InlineData((int)AbilityType.AutoHealing, 1)]
-    public void Only_the_reserve_parachute_ability_replaces_a_shot_parachute_and_only_once(int ability, int openings)
+    [InlineData(AbilityType.ReserveParachute, 2)]
+    [InlineData(AbilityType.AutoHealing, 1)]
+    public void Only_the_reserve_parachute_ability_replaces_a_shot_parachute_and_only_once(AbilityType ability, int openings)
     {
         var scene = new PilotScene();
         PlayerPlaneData.Ability = ability;
@@ -67,7 +66,7 @@ public sealed class ParachuteOpeningTests
     public void A_reserve_parachute_can_itself_be_shot_away()
     {
         var scene = new PilotScene();
-        PlayerPlaneData.Ability = (int)AbilityType.ReserveParachute;
+        PlayerPlaneData.Ability = AbilityType.ReserveParachute;
         var mover = scene.PutInState(SkyDiverState.ParachuteOpen);
         var parachute = scene.Parachute.GetComponent<ParachuteDestroyer>()!;
         parachute.TakeHit(new FakeHit(25f));
@@ -102,9 +101,9 @@ public sealed class ParachuteOpeningTests
     }
 
     [Theory]
-    [InlineData((int)AbilityType.AutoHealing, 20)]
-    [InlineData((int)AbilityType.ReserveParachute, 20)]
-    public void Each_opening_uses_a_parachute_unless_the_reserve_ability_spares_it(int ability, int level)
+    [InlineData(AbilityType.AutoHealing, 20)]
+    [InlineData(AbilityType.ReserveParachute, 20)]
+    public void Each_opening_uses_a_parachute_unless_the_reserve_ability_spares_it(AbilityType ability, int level)
     {
         const int pilots = 60;
         var spared = 0;
@@ -118,7 +117,7 @@ public sealed class ParachuteOpeningTests
             Assert.InRange(GameVariables.parachutes, 4, 5);
         }
 
-        if (ability == (int)AbilityType.ReserveParachute)
+        if (ability == AbilityType.ReserveParachute)
         {
             // 48 % at level 20: well inside these bounds for 60 pilots.
             Assert.InRange(spared, 15, 45);

@@ -7,7 +7,6 @@ using SkyDiverState = Skyduel.Battle.SkyDiverState;
 
 namespace Skyduel.Tests.Battle.Pilots;
 
-[Collection("Static records")]
 public sealed class PilotHomeAndDeathTests
 {
     [Fact]

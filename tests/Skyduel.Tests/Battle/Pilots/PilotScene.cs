@@ -32,16 +32,6 @@ internal sealed class PilotScene
                 Errors.Add(line);
             }
         };
-        GameVariables.Reset();
-        BattleData.Reset();
-        PlayerPlaneData.Reset();
-        EnemyPlaneData.Reset();
-        ObjectsStorage.Reset();
-        DataSender.ClearQueue();
-        SkyDiverMover.ResetEvents();
-        SkyDiverDestroyer.ResetEvents();
-        AudioManager.ResetInstance();
-        DelayedInvoker.ResetInstance();
 
         World = new World(new WorldOptions { Seed = seed, Audio = Audio, Log = _log });
         World.CreateObject("Invoker").AddComponent<DelayedInvoker>();

@@ -4,7 +4,6 @@ using Skyduel.Engine.Input;
 
 namespace Skyduel.Tests.Battle.Pilots;
 
-[Collection("Static records")]
 public sealed class PilotWalkingTests
 {
     [Fact]

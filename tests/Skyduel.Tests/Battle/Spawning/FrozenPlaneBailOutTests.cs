@@ -7,7 +7,6 @@ using Skyduel.Tests.Battle.End;
 namespace Skyduel.Tests.Battle.Spawning;
 
 /// <summary>A plane lets out one pilot, also while its mover is switched off (a paused tournament, the result panel).</summary>
-[Collection("Static records")]
 public sealed class FrozenPlaneBailOutTests
 {
     public enum Freeze

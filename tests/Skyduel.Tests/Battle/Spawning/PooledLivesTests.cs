@@ -14,7 +14,6 @@ namespace Skyduel.Tests.Battle.Spawning;
 /// A plane or pilot taken from its pool for a new life starts as a newly built one would: nothing of the last
 /// life (health, flags, contacts, delayed actions, switched-off parts) carries over, and it gets a new id.
 /// </summary>
-[Collection("Static records")]
 public sealed class PooledLivesTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Skyduel.Battle;
 
 namespace Skyduel.Tests.Battle.WorldObjects;
 
-[Collection("Static records")]
 public sealed class CameraPositionTests
 {
     // 1920 × 1080 with an orthographic size of 5.
@@ -60,7 +59,7 @@ public sealed class CameraPositionTests
     public void Only_the_linked_client_sees_the_world_mirrored_from_the_other_side(CharacterType enemy, bool isMaster, float z, bool mirrored)
     {
         using var scene = new WorldScene();
-        EnemyPlaneData.Type = (int)enemy;
+        EnemyPlaneData.Type = enemy;
         PlayerPlaneData.IsMaster = isMaster;
         scene.AddCameraPosition();
         var plane = scene.AddPlane("Plane", new Vector2(10f, 3f));
@@ -154,7 +153,6 @@ public sealed class CameraPositionTests
     {
         using var scene = new WorldScene();
         var follow = scene.CameraObject.AddComponent<CameraPosition>();
-        follow.Init(null, null, null);
         var warnings = scene.World.Log.WarningCount;
         var plane = scene.AddPlane("Plane", new Vector2(10f, 3f));
         scene.Step();

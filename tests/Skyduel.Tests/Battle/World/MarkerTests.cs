@@ -4,7 +4,6 @@ using Skyduel.Engine;
 
 namespace Skyduel.Tests.Battle.WorldObjects;
 
-[Collection("Static records")]
 public sealed class MarkerTests
 {
     private const float HalfWidth = 5f * 1920f / 1080f;

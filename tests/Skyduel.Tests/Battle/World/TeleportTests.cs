@@ -5,7 +5,6 @@ using Skyduel.Engine.Physics;
 
 namespace Skyduel.Tests.Battle.WorldObjects;
 
-[Collection("Static records")]
 public sealed class TeleportTests
 {
     public enum Visitor

@@ -24,13 +24,6 @@ internal sealed class WorldScene : IDisposable
                 Errors.Add(line);
             }
         };
-        GameVariables.Reset();
-        BattleData.Reset();
-        PlayerPlaneData.Reset();
-        EnemyPlaneData.Reset();
-        ObjectsStorage.Reset();
-        DataSender.ClearQueue();
-        DelayedInvoker.ResetInstance();
 
         World = new World(new WorldOptions { Seed = 3, Log = _log });
         World.CreateObject("Invoker").AddComponent<DelayedInvoker>();
@@ -70,8 +63,12 @@ internal sealed class WorldScene : IDisposable
 
     public CameraPosition AddCameraPosition()
     {
-        var follow = CameraObject.AddComponent<CameraPosition>();
-        follow.Init(Sky, TeleportLeft, TeleportRight);
+        var follow = CameraObject.AddComponent<CameraPosition>(c =>
+        {
+            c.Sky = Sky;
+            c.TeleportLeft = TeleportLeft;
+            c.TeleportRight = TeleportRight;
+        });
         return follow;
     }
 
@@ -115,6 +112,8 @@ internal sealed class WorldScene : IDisposable
 /// <summary>A plane mover of this device that asks for no motion.</summary>
 internal sealed class StillPlaneMover : HostPlaneMover
 {
+    protected override CharacterType PilotSide => CharacterType.Player;
+
     public override PlaneTransformData GetPlaneData() => new(Transform.LocalRotation, 0f, 0f);
 }
 

@@ -6,7 +6,6 @@ using Skyduel.Platform;
 namespace Skyduel.Tests.Content.Autopilot;
 
 /// <summary>Whole battles played by the autopilot from the start screen to the result panel.</summary>
-[Collection("Static records")]
 public sealed class AutopilotBattleTests
 {
     private const int FrameLimit = 60 * 60 * 6;
@@ -30,7 +29,7 @@ public sealed class AutopilotBattleTests
         var game = Play(mode, seed, out var frames);
         Assert.True(game.EndReason != null, $"seed {seed}: no result after {frames} frames; {game.SummaryLine()}");
         Assert.Equal(0, game.World.Log.ErrorCount);
-        Assert.Equal((int)mode, EnemyPlaneData.Mode);
+        Assert.Equal(mode, EnemyPlaneData.Mode);
         var limit = GameVariables.numberDeathForEnd;
         Assert.True(BattleData.NumberPlayerDeath >= limit || BattleData.NumberEnemyDeath >= limit || game.EndReason == EndingGameReason.EnemySurrendered,
             game.SummaryLine());
@@ -48,7 +47,6 @@ public sealed class AutopilotBattleTests
 
     private static SkyduelGame Play(BotMode mode, int seed, out int frames)
     {
-        ProcessState.ResetAll();
         var world = new World(new WorldOptions { Seed = seed, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = mode, Autopilot = true });
         for (frames = 0; frames < FrameLimit && game.EndReason == null; frames++)

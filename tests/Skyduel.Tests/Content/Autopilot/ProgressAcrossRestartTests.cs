@@ -7,7 +7,6 @@ using Skyduel.Platform;
 namespace Skyduel.Tests.Content.Autopilot;
 
 /// <summary>A battle's pay reaches the settings file and is there when the game starts again.</summary>
-[Collection("Static records")]
 public sealed class ProgressAcrossRestartTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "skyduel-restart-" + Guid.NewGuid().ToString("N"));
@@ -43,7 +42,6 @@ public sealed class ProgressAcrossRestartTests : IDisposable
 
     private static SkyduelGame Start(string settingsPath, bool autopilot)
     {
-        ProcessState.ResetAll();
         var log = new GameLog();
         var world = new World(new WorldOptions { Seed = 4, Settings = new JsonFileSettingsStore(settingsPath, log), Log = log });
         var game = SkyduelGame.Install(world, new GameServices(), autopilot ? new GameLaunch { Mode = BotMode.Training, Autopilot = true } : null);

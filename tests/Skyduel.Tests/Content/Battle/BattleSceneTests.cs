@@ -7,7 +7,6 @@ using Skyduel.Platform;
 
 namespace Skyduel.Tests.Content.Battle;
 
-[Collection("Static records")]
 public sealed class BattleSceneTests
 {
     private const float Frame = 1f / 60f;

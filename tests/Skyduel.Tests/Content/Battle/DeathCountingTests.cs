@@ -9,7 +9,6 @@ using Skyduel.Platform;
 namespace Skyduel.Tests.Content.Battle;
 
 /// <summary>What counts as a death of the player's side, on the real map with the real spawners.</summary>
-[Collection("Static records")]
 public sealed class DeathCountingTests
 {
     private const float Frame = 1f / 60f;

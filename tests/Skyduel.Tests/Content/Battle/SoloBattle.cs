@@ -13,7 +13,6 @@ internal static class SoloBattle
     /// <summary>A fresh game past the tutorial, with the solo battle requested (it loads in the next step).</summary>
     public static SkyduelGame Start(int seed)
     {
-        ProcessState.ResetAll();
         var world = new World(new WorldOptions { Seed = seed });
         world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
         var game = SkyduelGame.Install(world, new GameServices());

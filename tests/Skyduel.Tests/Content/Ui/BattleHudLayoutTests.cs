@@ -10,7 +10,6 @@ using Skyduel.Tests.Battle.End;
 namespace Skyduel.Tests.Content.Ui;
 
 /// <summary>The battle screen's layout from 4:3 to 21:9 and in a tall window, checked by numbers.</summary>
-[Collection("Static records")]
 public sealed class BattleHudLayoutTests
 {
     private static readonly string[] Controls = ["Left Arrow", "Right Arrow", "Fire Button", "Slow Down Button", "Parachute Button"];

@@ -7,7 +7,6 @@ using Skyduel.Tests.Battle.End;
 namespace Skyduel.Tests.Content.Ui;
 
 /// <summary>The on-screen controls are there for the mouse and fade away for the keyboard and gamepad.</summary>
-[Collection("Static records")]
 public sealed class ControlsFadeTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using static Skyduel.Tests.Engine.Physics.PhysicsScene;
 
 namespace Skyduel.Tests.Engine.Physics;
 
+[Collection("Process-wide state")]
 public sealed class AllocationTests
 {
     private const int Period = 120;

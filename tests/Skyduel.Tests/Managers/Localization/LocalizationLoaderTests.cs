@@ -2,7 +2,6 @@ using Skyduel.Managers;
 
 namespace Skyduel.Tests.Managers.Localization;
 
-[Collection("Static records")]
 public sealed class LocalizationLoaderTests
 {
     [Theory]

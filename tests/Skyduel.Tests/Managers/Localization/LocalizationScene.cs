@@ -11,11 +11,11 @@ internal sealed class LocalizationScene
 {
     public LocalizationScene(string? lang = null, string culture = "en-US", MemorySettingsStore? settings = null)
     {
-        LocalizationLoader.Reset();
-        LocalizationLoader.EnvironmentLookup = name => name == "LANG" ? lang : null;
-        LocalizationLoader.UiCultureLookup = () => CultureInfo.GetCultureInfo(culture);
         Settings = settings ?? new MemorySettingsStore();
         World = new World(new WorldOptions { Seed = 1, Settings = Settings });
+        var localization = GameSession.Of(World).Localization;
+        localization.EnvironmentLookup = name => name == "LANG" ? lang : null;
+        localization.UiCultureLookup = () => CultureInfo.GetCultureInfo(culture);
         World.Log.Written += (_, line) => Lines.Add(line);
     }
 

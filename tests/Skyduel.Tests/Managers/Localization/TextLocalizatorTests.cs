@@ -3,7 +3,6 @@ using Skyduel.Managers;
 
 namespace Skyduel.Tests.Managers.Localization;
 
-[Collection("Static records")]
 public sealed class TextLocalizatorTests
 {
     [Fact]

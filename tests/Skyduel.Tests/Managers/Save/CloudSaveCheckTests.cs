@@ -7,7 +7,6 @@ using SaveRecord = Skyduel.Managers.Save;
 
 namespace Skyduel.Tests.Managers.Save;
 
-[Collection("Static records")]
 public sealed class CloudSaveCheckTests
 {
     private readonly SaveScene _scene;
@@ -15,7 +14,6 @@ public sealed class CloudSaveCheckTests
 
     public CloudSaveCheckTests()
     {
-        ConnectionChecker.ResetEvents();
         _scene = new SaveScene().Start();
         CommonDataSaver.CloudWriter = _cloud;
         ConnectionChecker.RaiseNetworkStatusChanged(true);

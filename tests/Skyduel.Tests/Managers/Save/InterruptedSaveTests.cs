@@ -7,7 +7,6 @@ using Skyduel.Platform;
 
 namespace Skyduel.Tests.Managers.Save;
 
-[Collection("Static records")]
 public sealed class InterruptedSaveTests : IDisposable
 {
     private const int KILLS = 36;
@@ -103,8 +102,6 @@ public sealed class InterruptedSaveTests : IDisposable
     /// <summary>Starts the game's save manager on the settings file the way a fresh run would; returns the record's number.</summary>
     private int LoadAndCheck()
     {
-        GameVariables.Reset();
-        CommonDataSaver.Reset();
         var log = new GameLog();
         var warnings = new List<string>();
         log.Written += (level, line) =>

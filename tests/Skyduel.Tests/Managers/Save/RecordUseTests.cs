@@ -5,7 +5,6 @@ using Skyduel.Tests.Battle.Pilots;
 
 namespace Skyduel.Tests.Managers.Save;
 
-[Collection("Static records")]
 public sealed class RecordUseTests
 {
     [Theory]
@@ -13,7 +12,6 @@ public sealed class RecordUseTests
     [InlineData(true, false)]
     public void The_audio_manager_starts_with_the_record_s_music_and_sound_switches(bool music, bool sound)
     {
-        AudioManager.ResetInstance();
         var scene = new SaveScene();
         var record = DefaultRecords.NewSave();
         (record.goM, record.goS) = (music, sound);
@@ -24,14 +22,12 @@ public sealed class RecordUseTests
         scene.World.Step(1f / 60f);
 
         Assert.Equal((music, sound), (audio.goMusic, audio.goSound));
-        AudioManager.ResetInstance();
     }
 
     [Fact]
     public void Opening_a_parachute_stores_the_smaller_stock_at_once()
     {
         var pilot = new PilotScene();
-        CommonDataSaver.Reset();
         pilot.World.CreateObject("Save Manager").AddComponent<CommonDataSaver>();
         GameVariables.parachutes = 3;
         var saves = 0;

@@ -2,12 +2,12 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Skyduel.Battle;
 using Skyduel.Engine.Diagnostics;
+using Skyduel.Engine.Settings;
 using Skyduel.Managers;
 using SaveRecord = Skyduel.Managers.Save;
 
 namespace Skyduel.Tests.Managers.Save;
 
-[Collection("Static records")]
 public sealed class SaveLoadTests
 {
     [Fact]
@@ -174,17 +174,18 @@ public sealed class SaveLoadTests
     [Fact]
     public void The_same_damaged_record_is_kept_aside_once_and_no_more_than_a_few_are_kept()
     {
-        var scene = new SaveScene();
+        var settings = new MemorySettingsStore();
         for (var n = 0; n < 7; n++)
         {
-            CommonDataSaver.Reset();
-            scene.Settings.SetString(CommonDataSaver.SAVE_KEY, StringEncriptor.Encrypt("{\"b\": 5, \"pN\": \"x" + (n / 2) + "\"}"));
+            // Each start is a new run over the same store.
+            var scene = new SaveScene(settings);
+            settings.SetString(CommonDataSaver.SAVE_KEY, StringEncriptor.Encrypt("{\"b\": 5, \"pN\": \"x" + (n / 2) + "\"}"));
             scene.World.CreateObject("Save Manager").AddComponent<CommonDataSaver>();
         }
 
         // Four different damaged records among seven starts: four copies, each once.
-        Assert.True(scene.Settings.HasKey(CommonDataSaver.DAMAGED_SAVE_KEY + ".4"));
-        Assert.False(scene.Settings.HasKey(CommonDataSaver.DAMAGED_SAVE_KEY + ".5"));
+        Assert.True(settings.HasKey(CommonDataSaver.DAMAGED_SAVE_KEY + ".4"));
+        Assert.False(settings.HasKey(CommonDataSaver.DAMAGED_SAVE_KEY + ".5"));
         Assert.Equal(5, GameVariables.coins);
     }
 

@@ -14,8 +14,6 @@ internal sealed class SaveScene
 
     public SaveScene(ISettingsStore? settings = null, int seed = 7)
     {
-        GameVariables.Reset();
-        CommonDataSaver.Reset();
         Settings = settings ?? new MemorySettingsStore();
         World = new World(new WorldOptions { Seed = seed, Settings = Settings });
         World.Log.Written += (level, line) => Lines.Add((level, line));
