@@ -19,7 +19,7 @@ public sealed class UiTextField : UiSelectable
     /// <summary>The caret shows for the first half of each period.</summary>
     public const float BlinkPeriod = 1f;
 
-    private static readonly Key[] RepeatingKeys = [Key.Backspace, Key.Delete, Key.Left, Key.Right];
+    private static ReadOnlySpan<Key> RepeatingKeys => [Key.Backspace, Key.Delete, Key.Left, Key.Right];
 
     private UiText? _text;
     private GameObject? _placeholder;

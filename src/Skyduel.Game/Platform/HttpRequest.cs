@@ -12,7 +12,7 @@ public sealed class HttpRequest
     private const int DONE = 2;
 
     private static readonly IReadOnlyDictionary<string, string> NoHeaders =
-        new Dictionary<string, string>(0, StringComparer.OrdinalIgnoreCase);
+        new System.Collections.ObjectModel.ReadOnlyDictionary<string, string>(new Dictionary<string, string>(0, StringComparer.OrdinalIgnoreCase));
 
     private int _state;
     private IReadOnlyDictionary<string, string> _headers = NoHeaders;

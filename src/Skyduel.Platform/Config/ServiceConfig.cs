@@ -80,7 +80,7 @@ public sealed class ServiceConfig
 
     private sealed class Reader(JsonElement root, string source, GameLog log)
     {
-        private static readonly string[] Known =
+        private static readonly System.Collections.Immutable.ImmutableArray<string> Known =
         [
             "probeUrl", "timeUrl", "gameDataHost", "projectPage", "remoteSettingsUrl", "remoteSettingsFile", "cloudFolder",
             "leaderboardId", "advertsGameId",
@@ -90,7 +90,7 @@ public sealed class ServiceConfig
         {
             foreach (var property in root.EnumerateObject())
             {
-                if (Array.IndexOf(Known, property.Name) < 0)
+                if (Known.IndexOf(property.Name) < 0)
                 {
                     log.Warning($"Config file {source}: \"{GameLog.Shorten(property.Name, 40)}\" is not a setting; ignored.");
                 }

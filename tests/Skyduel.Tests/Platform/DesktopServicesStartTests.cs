@@ -15,19 +15,16 @@ namespace Skyduel.Tests.Platform;
 /// runs, other machines or a careless hand left: a config file, a cloud copy ahead of the local record, a damaged
 /// or newer cloud file. Nothing of it crashes the game or damages the local save.
 /// </summary>
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class DesktopServicesStartTests : IDisposable
 {
     private readonly TempDirectory _data = new();
     private readonly StringWriter _stderr = new();
 
-    public DesktopServicesStartTests() => ProcessState.ResetAll();
-
     private string CloudFile => _data.File(DesktopServices.CloudFolderName, MyGPGS.SAVE_NAME + ".json");
 
     public void Dispose()
     {
-        ProcessState.ResetAll();
         _data.Dispose();
     }
 
@@ -188,7 +185,6 @@ public sealed class DesktopServicesStartTests : IDisposable
             name = CommonDataSaver.Data.playerName;
         }
 
-        ProcessState.ResetAll();
         if (File.Exists(CloudFile))
         {
             File.Delete(CloudFile);

@@ -10,7 +10,6 @@ using Skyduel.Tests.Managers;
 namespace Skyduel.Tests.Platform;
 
 /// <summary>The desktop's leaderboard screen, opened from the menu of a running game.</summary>
-[Collection("Static records")]
 public sealed class LeaderboardPanelTests : IDisposable
 {
     private readonly TempDirectory _temp = new();

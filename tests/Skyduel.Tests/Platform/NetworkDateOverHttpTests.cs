@@ -10,12 +10,11 @@ namespace Skyduel.Tests.Platform;
 /// The connectivity checker of a running game against a listener on 127.0.0.1: what a real server may send
 /// (an error, no Date header, a bad one, a body too large) leaves the game running with what it had.
 /// </summary>
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class NetworkDateOverHttpTests : IDisposable
 {
     private readonly LoopbackHttpServer _server = new();
     private readonly DesktopHttpClient _client;
-    private readonly GameServices _previous = GameServices.Current;
     private World? _world;
 
     public NetworkDateOverHttpTests()
@@ -25,7 +24,6 @@ public sealed class NetworkDateOverHttpTests : IDisposable
 
     public void Dispose()
     {
-        GameServices.Current = _previous;
         _client.Dispose();
         _server.Dispose();
     }
@@ -63,7 +61,6 @@ public sealed class NetworkDateOverHttpTests : IDisposable
     /// <summary>Starts a checker and steps its world in real time: until <paramref name="settled"/> holds, or else for a while after the first requests.</summary>
     private ConnectionChecker Start(Func<ConnectionChecker, bool> settled)
     {
-        ProcessState.ResetAll();
         _world = new World(new WorldOptions { Seed = 1 });
         GameServices.Current = new GameServices
         {

@@ -13,22 +13,19 @@ using Skyduel.Platform.RemoteSettings;
 namespace Skyduel.Tests.Platform;
 
 /// <summary>The service managers stay alive through every battle: once started, their frames allocate nothing.</summary>
-[Collection("Static records")]
+[Collection("Process-wide state")]
 public sealed class ServiceFrameAllocationTests : IDisposable
 {
     private readonly TempDirectory _temp = new();
-    private readonly GameServices _previous = GameServices.Current;
 
     public void Dispose()
     {
-        GameServices.Current = _previous;
         _temp.Dispose();
     }
 
     [Fact]
     public void The_managers_over_the_offline_desktop_services_allocate_nothing_between_their_time_reads()
     {
-        ProcessState.ResetAll();
         var world = new World(new WorldOptions { Seed = 1 });
         var log = new GameLog();
         var clock = new FixedClock(new DateTime(2026, 8, 1, 12, 0, 0, DateTimeKind.Utc));

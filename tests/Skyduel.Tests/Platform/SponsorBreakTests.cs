@@ -10,7 +10,6 @@ using Skyduel.Tests.Managers;
 namespace Skyduel.Tests.Platform;
 
 /// <summary>The desktop's sponsor-break card, driven by the game's advertising manager.</summary>
-[Collection("Static records")]
 public sealed class SponsorBreakTests : IDisposable
 {
     private readonly ServicesGame _game = new();

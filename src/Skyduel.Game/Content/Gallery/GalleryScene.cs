@@ -17,7 +17,7 @@ public static class GalleryScene
     private const float BarHeight = 110f;
 
     /// <summary>The pages in order; their ids are what <c>--gallery</c> takes.</summary>
-    internal static readonly GalleryPage[] Pages =
+    internal static readonly System.Collections.Immutable.ImmutableArray<GalleryPage> Pages =
     [
         new("buttons", "Gallery Buttons", WidgetPages.Buttons),
         new("texts", "Gallery Texts", WidgetPages.Texts),

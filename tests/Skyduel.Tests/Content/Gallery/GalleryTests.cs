@@ -11,7 +11,6 @@ using Skyduel.Tests.Engine;
 namespace Skyduel.Tests.Content.Gallery;
 
 /// <summary>The widget gallery: every page builds alone, the pages turn, and the widgets on them answer.</summary>
-[Collection("Static records")]
 public sealed class GalleryTests
 {
     public static TheoryData<int, int> Screens => new() { { 1280, 720 }, { 1024, 768 }, { 720, 1280 } };
@@ -127,7 +126,6 @@ public sealed class GalleryTests
 
     private static (World World, GalleryNavigator Gallery) Open(string? page, int width = 1920, int height = 1080)
     {
-        ResultsGame.ResetProcess();
         var world = new World(new WorldOptions { Seed = 3, ScreenWidth = width, ScreenHeight = height });
         world.Settings.SetString(LocalizationLoader.LANGUAGE_KEY, nameof(Languages.en_US));
         GalleryScene.Open(world, page);

@@ -5,7 +5,6 @@ using Skyduel.Tests.Managers.Services;
 
 namespace Skyduel.Tests.Managers.Ads;
 
-[Collection("Static records")]
 public sealed class AdsManagerTests : IDisposable
 {
     private readonly ServicesGame _game = new();

@@ -6,7 +6,6 @@ using Skyduel.Tests.Managers.Services;
 namespace Skyduel.Tests.Managers.Ads;
 
 /// <summary>The result panel's double-coins offer, with the advertising manager of the game's own manager group.</summary>
-[Collection("Static records")]
 public sealed class DoubleCoinsTests : IDisposable
 {
     private readonly ServicesGame _game = new();

@@ -1,10 +1,10 @@
+using Skyduel.Engine;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
 
 namespace Skyduel.Tests.Managers.Connection;
 
-[Collection("Static records")]
 public sealed class ConnectionCheckerTests : IDisposable
 {
     private readonly ServicesGame _game = new();
@@ -179,6 +179,7 @@ public sealed class ConnectionCheckerTests : IDisposable
     public void An_HTTP_date_parses_as_UTC_and_anything_else_gives_the_local_time_now()
     {
         var clock = new FixedClock(new DateTime(2026, 7, 1, 10, 0, 0, DateTimeKind.Utc));
+        _ = new World();
         GameServices.Current = new GameServices { Clock = clock };
 
         var parsed = ConnectionChecker.ParseDate("Tue, 15 Nov 1994 08:12:31 GMT");

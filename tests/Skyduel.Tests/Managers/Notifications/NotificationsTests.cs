@@ -6,7 +6,6 @@ using NotificationsManager = Skyduel.Managers.Notifications;
 
 namespace Skyduel.Tests.Managers.Notifications;
 
-[Collection("Static records")]
 public sealed class NotificationsTests : IDisposable
 {
     private readonly ServicesGame _game = new();

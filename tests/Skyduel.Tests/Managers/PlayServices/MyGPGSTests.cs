@@ -5,7 +5,6 @@ using Skyduel.Tests.Managers.Services;
 
 namespace Skyduel.Tests.Managers.PlayServices;
 
-[Collection("Static records")]
 public sealed class MyGPGSTests : IDisposable
 {
     private readonly ServicesGame _game = new();
@@ -160,7 +159,7 @@ public sealed class MyGPGSTests : IDisposable
     {
         _game.Play.SetScore("downed_planes", loaded);
         _game.Player().Launch();
-        GameVariables.BattleResult = (int)result;
+        GameVariables.BattleResult = result;
 
         MyGPGS.PostScore(downed);
 

@@ -5,7 +5,6 @@ using Skyduel.Tests.Managers.Services;
 
 namespace Skyduel.Tests.Managers.RemoteSettings;
 
-[Collection("Static records")]
 public sealed class RemoteConfigTests : IDisposable
 {
     private readonly ServicesGame _game = new();

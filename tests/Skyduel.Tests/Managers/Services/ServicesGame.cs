@@ -19,12 +19,9 @@ internal sealed class ServicesGame : IDisposable
     public const float Frame = 1f / 60f;
     public static readonly DateTime Start = new(2026, 5, 10, 8, 0, 0, DateTimeKind.Utc);
 
-    private readonly GameServices _previous = GameServices.Current;
-
     /// <param name="settings">The settings store of an earlier run, for a restart; a fresh one by default.</param>
     public ServicesGame(MemorySettingsStore? settings = null)
     {
-        ProcessState.ResetAll();
         Settings = settings ?? new MemorySettingsStore();
         if (!Settings.HasKey(LocalizationLoader.LANGUAGE_KEY))
         {
@@ -160,5 +157,8 @@ internal sealed class ServicesGame : IDisposable
         return record;
     }
 
-    public void Dispose() => GameServices.Current = _previous;
+    // A new world is a new game: nothing of this one is left to put back.
+    public void Dispose()
+    {
+    }
 }
