@@ -104,12 +104,34 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Whether something acted on this frame's press of <paramref name="binding"/>'s button.</summary>
+    public bool IsHandled(Input.InputBinding binding) => binding.Source switch
+    {
+        Input.InputSource.Key => IsHandled((Input.Key)binding.Code),
+        Input.InputSource.Gamepad => IsHandled((Input.GamepadButton)binding.Code),
+        Input.InputSource.Mouse => (uint)binding.Code < (uint)_mouseHandled.Length && _mouseHandled[binding.Code] == _world.Time.FrameCount,
+        _ => false,
+    };
+
+    /// <summary>Whether a button of <paramref name="action"/> went down this frame and something acted on that press.</summary>
+    public bool IsPressHandled(Input.InputAction action)
+    {
+        foreach (var binding in _world.Input.Actions.BindingsOf(action))
+        {
+            if (_world.Input.Actions.WasPressed(binding) && IsHandled(binding))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private bool IsFreshPress(Input.InputBinding binding) => binding.Source switch
     {
         Input.InputSource.Key => IsFreshPress((Input.Key)binding.Code),
         Input.InputSource.Gamepad => IsFreshPress((Input.GamepadButton)binding.Code),
-        Input.InputSource.Mouse => _world.Input.WasMouseButtonPressed((Input.MouseButton)binding.Code)
-            && (uint)binding.Code < (uint)_mouseHandled.Length && _mouseHandled[binding.Code] != _world.Time.FrameCount,
+        Input.InputSource.Mouse => _world.Input.WasMouseButtonPressed((Input.MouseButton)binding.Code) && !IsHandled(binding),
         _ => false,
     };
 

@@ -7,6 +7,9 @@ namespace Skyduel.Battle;
 public sealed class ButtonPressChecker : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private bool _pointerHeld;
+
+    // A press a panel acted on (the pad's A pressing Continue) belongs to the panel until it is let go of.
+    private bool _takenByPanel;
     private UiRect? _rect;
 
     /// <summary>The action whose buttons hold this one too, or null for the pointer alone.</summary>
@@ -35,7 +38,15 @@ public sealed class ButtonPressChecker : Behaviour, IPointerDownHandler, IPointe
                 return false;
             }
 
-            return Action is { } action && World.Input.Actions.IsDown(action);
+            return Action is { } action && World.Input.Actions.IsDown(action) && !_takenByPanel && !World.Ui.IsPressHandled(action);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Action is { } action)
+        {
+            _takenByPanel = World.Input.Actions.IsDown(action) && (_takenByPanel || World.Ui.IsPressHandled(action));
         }
     }
 
