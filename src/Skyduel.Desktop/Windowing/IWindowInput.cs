@@ -32,6 +32,9 @@ public interface IWindowInput
     /// <summary>The next character typed during the last poll (after the keyboard layout), or 0 when none is left.</summary>
     int NextCharPressed() => 0;
 
+    /// <summary>Whether a mouse button other than the left one (the pointer's) is held.</summary>
+    bool IsMouseButtonDown(Skyduel.Engine.Input.MouseButton button) => false;
+
     /// <summary>Wheel notches turned during the last poll; positive is away from the player.</summary>
     float MouseWheelMove => 0f;
 }

@@ -28,6 +28,10 @@ public sealed class InputPump
     private readonly bool[] _keysPressedInFrame = new bool[InputMap.Keys.Length];
     private readonly bool[] _buttonsDown = new bool[InputMap.Buttons.Length];
     private bool _mouseDown;
+
+    // The mouse buttons after the left one, which is the pointer's.
+    private static readonly System.Collections.Immutable.ImmutableArray<MouseButton> OtherMouseButtons = [MouseButton.Right, MouseButton.Middle, MouseButton.Back, MouseButton.Forward];
+    private readonly bool[] _otherMouseDown = new bool[OtherMouseButtons.Length];
     private Vector2 _mouse = new(float.NaN, float.NaN);
     private bool _focused = true;
     private Vector2 _dragVector;
@@ -46,6 +50,7 @@ public sealed class InputPump
                 input.QueueFocus(false);
                 Array.Clear(_keysDown);
                 Array.Clear(_buttonsDown);
+                Array.Clear(_otherMouseDown);
                 _mouseDown = false;
             }
 
@@ -194,6 +199,15 @@ public sealed class InputPump
         }
 
         _dragVector = dragVector;
+        for (var i = 0; i < OtherMouseButtons.Length; i++)
+        {
+            var held = _window.IsMouseButtonDown(OtherMouseButtons[i]);
+            if (held != _otherMouseDown[i])
+            {
+                _otherMouseDown[i] = held;
+                input.QueueMouseButton(OtherMouseButtons[i], position, held);
+            }
+        }
     }
 
     private void SampleGamepadButtons(InputState input)

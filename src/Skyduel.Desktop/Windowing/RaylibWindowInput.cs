@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Skyduel.Desktop.Windowing;
 
-/// <summary>The first gamepad, the keyboard and the left mouse button of the raylib window.</summary>
+/// <summary>The first gamepad, the keyboard and the mouse of the raylib window.</summary>
 internal sealed class RaylibWindowInput : IWindowInput
 {
     private const int Gamepad = 0;
@@ -29,4 +29,13 @@ internal sealed class RaylibWindowInput : IWindowInput
     public int NextCharPressed() => Raylib.GetCharPressed();
 
     public float MouseWheelMove => Raylib.GetMouseWheelMove();
+
+    public bool IsMouseButtonDown(Skyduel.Engine.Input.MouseButton button) => button switch
+    {
+        Skyduel.Engine.Input.MouseButton.Right => Raylib.IsMouseButtonDown(MouseButton.Right),
+        Skyduel.Engine.Input.MouseButton.Middle => Raylib.IsMouseButtonDown(MouseButton.Middle),
+        Skyduel.Engine.Input.MouseButton.Back => Raylib.IsMouseButtonDown(MouseButton.Back),
+        Skyduel.Engine.Input.MouseButton.Forward => Raylib.IsMouseButtonDown(MouseButton.Forward),
+        _ => false,
+    };
 }

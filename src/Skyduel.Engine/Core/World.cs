@@ -34,6 +34,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        Input.Actions.Load(Settings, Log);
         _current = this;
     }
 

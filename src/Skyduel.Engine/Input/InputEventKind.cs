@@ -10,4 +10,5 @@ internal enum InputEventKind
     FocusGained,
     Text,
     Wheel,
+    MouseButton,
 }

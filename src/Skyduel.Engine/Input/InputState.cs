@@ -30,6 +30,7 @@ public sealed class InputState
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
 
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
@@ -38,6 +39,11 @@ public sealed class InputState
     private readonly bool[] _previousButtons = new bool[ButtonCount];
     private readonly bool[] _buttonChanged = new bool[ButtonCount];
     private readonly float[] _axes = new float[4];
+
+    // The left button lives in the pointer's state; these hold the others.
+    private readonly bool[] _mouse = new bool[MouseButtonCount];
+    private readonly bool[] _previousMouse = new bool[MouseButtonCount];
+    private readonly bool[] _mouseChanged = new bool[MouseButtonCount];
     private readonly InputEvent[] _queue = new InputEvent[QueueCapacity];
     private int _queueHead;
     private int _queueCount;
@@ -49,6 +55,11 @@ public sealed class InputState
     private readonly int[] _typed = new int[TypedPerFrame];
     private int _typedCount;
     private bool _editKeyPressedThisFrame;
+
+    public InputState() => Actions = new InputActions(this);
+
+    /// <summary>The table of actions to buttons that the game's controls read.</summary>
+    public InputActions Actions { get; }
 
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -83,6 +94,19 @@ public sealed class InputState
     /// <summary>Queues the pointer's button going down or up at <paramref name="position"/> (screen pixels).</summary>
     public void QueuePointerButton(Vector2 position, bool down) =>
         Enqueue(new InputEvent(InputEventKind.PointerButton, 0, down, Sanitize(position)));
+
+    /// <summary>Queues a mouse button going down or up; the left one is the pointer's button.</summary>
+    public void QueueMouseButton(MouseButton button, Vector2 position, bool down)
+    {
+        if (button == MouseButton.Left)
+        {
+            QueuePointerButton(position, down);
+        }
+        else if (IsKnown(button))
+        {
+            Enqueue(new InputEvent(InputEventKind.MouseButton, (int)button, down, default));
+        }
+    }
 
     /// <summary>Queues a pointer move; consecutive moves merge into the last one.</summary>
     public void QueuePointerMove(Vector2 position)
@@ -186,6 +210,33 @@ public sealed class InputState
 
     public bool IsPointerDown => _pointerDown;
 
+    /// <summary>Sets a mouse button at once; the left one sets the pointer's button where the pointer is.</summary>
+    public void SetMouseButton(MouseButton button, bool down)
+    {
+        if (button == MouseButton.Left)
+        {
+            SetPointer(PointerPosition, down);
+        }
+        else if (IsKnown(button))
+        {
+            if (down && !_mouse[(int)button])
+            {
+                Use(InputDevice.Pointer);
+            }
+
+            _mouse[(int)button] = down;
+        }
+    }
+
+    public bool IsMouseButtonDown(MouseButton button) =>
+        button == MouseButton.Left ? _pointerDown : IsKnown(button) && _mouse[(int)button];
+
+    public bool WasMouseButtonPressed(MouseButton button) =>
+        button == MouseButton.Left ? WasPointerPressed : IsKnown(button) && _mouse[(int)button] && !_previousMouse[(int)button];
+
+    public bool WasMouseButtonReleased(MouseButton button) =>
+        button == MouseButton.Left ? WasPointerReleased : IsKnown(button) && !_mouse[(int)button] && _previousMouse[(int)button];
+
     public bool WasPointerPressed => _pointerDown && !_previousPointerDown;
 
     public bool WasPointerReleased => !_pointerDown && _previousPointerDown;
@@ -237,12 +288,15 @@ public sealed class InputState
         _queueCount = 0;
         _typedCount = 0;
         WheelDelta = 0f;
+        Actions.ReleaseHolds();
         ReleaseHeld();
     }
 
     private static bool IsKnown(Key key) => (uint)key < (uint)KeyCount;
 
     private static bool IsKnown(GamepadButton button) => (uint)button < (uint)ButtonCount;
+
+    private static bool IsKnown(MouseButton button) => (uint)button < (uint)MouseButtonCount;
 
     /// <summary>Function keys take screenshots and switch to full screen: pressing one does not mean playing by keyboard.</summary>
     private static bool IsHotKey(Key key) => key is >= Key.F1 and <= Key.F12;
@@ -264,6 +318,7 @@ public sealed class InputState
     {
         Array.Clear(_keyChanged);
         Array.Clear(_buttonChanged);
+        Array.Clear(_mouseChanged);
         _pointerChanged = false;
         _typedCount = 0;
         _editKeyPressedThisFrame = false;
@@ -279,7 +334,9 @@ public sealed class InputState
     {
         Array.Copy(_keys, _previousKeys, _keys.Length);
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
+        Array.Copy(_mouse, _previousMouse, _mouse.Length);
         _previousPointerDown = _pointerDown;
+        Actions.Advance();
         WasFocusLost = false;
     }
 
@@ -324,6 +381,8 @@ public sealed class InputState
                 return true;
             case InputEventKind.GamepadButton:
                 return !IsKnown((GamepadButton)e.Code) || TryChange(_buttons, _buttonChanged, e.Code, e.Down, oncePerFrame, InputDevice.Gamepad);
+            case InputEventKind.MouseButton:
+                return !IsKnown((MouseButton)e.Code) || TryChange(_mouse, _mouseChanged, e.Code, e.Down, oncePerFrame, InputDevice.Pointer);
             case InputEventKind.PointerButton:
                 // After a press or release the pointer stays where it happened for the rest of the frame.
                 if (oncePerFrame && _pointerChanged)
@@ -422,6 +481,14 @@ public sealed class InputState
             }
         }
 
+        for (var i = 0; i < _mouse.Length; i++)
+        {
+            if (_mouse[i] && _mouseChanged[i])
+            {
+                return true;
+            }
+        }
+
         return _pointerDown && _pointerChanged;
     }
 
@@ -437,8 +504,14 @@ public sealed class InputState
             _buttonChanged[i] |= _buttons[i];
         }
 
+        for (var i = 0; i < _mouse.Length; i++)
+        {
+            _mouseChanged[i] |= _mouse[i];
+        }
+
         Array.Clear(_keys);
         Array.Clear(_buttons);
+        Array.Clear(_mouse);
         Array.Clear(_axes);
         if (_pointerDown)
         {

@@ -4,14 +4,15 @@ using Skyduel.Engine.Input;
 namespace Skyduel.Engine.UI;
 
 /// <summary>
-/// Keyboard and gamepad focus over a set of controls: the arrows, the D-pad and the left stick move to the nearest
-/// usable control in that direction, Tab (Shift+Tab) and the shoulder buttons to the next (previous) one, Enter or
-/// the gamepad's South button presses the focused one, and Escape or East raises <see cref="BackPressed"/>. The
+/// Keyboard and gamepad focus over a set of controls, read through the input actions: the focus directions (the
+/// arrows and the D-pad by default) and the left stick move to the nearest usable control that way, focus-next and
+/// focus-previous (Tab, Shift+Tab, the shoulders) to the next or previous one, confirm (Enter, A) presses the
+/// focused one, and back (Escape, B) raises <see cref="BackPressed"/>. The
 /// focused control reads the keys it uses first (a text field keeps Left and Right for its caret). A focus that
 /// lands inside a scroll view scrolls it into view. A mark object is laid around the focused control while the
 /// player is not using the pointer. The group acts only while its own object is shown and no modal panel above
 /// it is, and not in the frame it was shown, so the key press that opened a panel does not also act in it; a press
-/// it acts on is marked handled (<see cref="UiSystem.Handle(Key)"/>) so that no key binding acts on it after.
+/// it acts on is marked handled (<see cref="UiSystem.TakePress"/>) so that no key binding acts on it after.
 /// </summary>
 public sealed class UiFocusGroup : Behaviour
 {
@@ -204,11 +205,12 @@ public sealed class UiFocusGroup : Behaviour
     {
         var focused = Focused;
         focused?.FocusedUpdate(input);
-        if (Take(focused, Key.Tab) || Take(GamepadButton.RightShoulder))
+        var ui = World.Ui;
+        if (ui.TakePress(InputAction.FocusNext, focused))
         {
             Next(input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? -1 : 1);
         }
-        else if (Take(GamepadButton.LeftShoulder))
+        else if (ui.TakePress(InputAction.FocusPrevious, focused))
         {
             Next(-1);
         }
@@ -219,59 +221,35 @@ public sealed class UiFocusGroup : Behaviour
                 EdgeReached?.Invoke(direction);
             }
         }
-        else if (focused != null && (Take(focused, Key.Enter) || Take(GamepadButton.South)))
+        else if (focused != null && ui.TakePress(InputAction.Confirm, focused))
         {
             focused.Submit();
         }
-        else if (Take(focused, Key.Escape) || Take(GamepadButton.East))
+        else if (ui.TakePress(InputAction.Back, focused))
         {
             BackPressed?.Invoke();
         }
     }
 
-    /// <summary>A fresh press of <paramref name="key"/> that the focused control did not use: the group acts on it, and nothing else may.</summary>
-    private bool Take(UiSelectable? focused, Key key)
-    {
-        var ui = World.Ui;
-        if (!ui.IsFreshPress(key) || (focused != null && focused.Consumes(key)))
-        {
-            return false;
-        }
-
-        ui.Handle(key);
-        return true;
-    }
-
-    private bool Take(GamepadButton button)
-    {
-        var ui = World.Ui;
-        if (!ui.IsFreshPress(button))
-        {
-            return false;
-        }
-
-        ui.Handle(button);
-        return true;
-    }
-
     private Vector2? ReadDirection(InputState input, UiSelectable? focused)
     {
-        if (Take(focused, Key.Left) || Take(GamepadButton.DpadLeft))
+        var ui = World.Ui;
+        if (ui.TakePress(InputAction.FocusLeft, focused))
         {
             return new Vector2(-1f, 0f);
         }
 
-        if (Take(focused, Key.Right) || Take(GamepadButton.DpadRight))
+        if (ui.TakePress(InputAction.FocusRight, focused))
         {
             return new Vector2(1f, 0f);
         }
 
-        if (Take(focused, Key.Up) || Take(GamepadButton.DpadUp))
+        if (ui.TakePress(InputAction.FocusUp, focused))
         {
             return new Vector2(0f, -1f);
         }
 
-        if (Take(focused, Key.Down) || Take(GamepadButton.DpadDown))
+        if (ui.TakePress(InputAction.FocusDown, focused))
         {
             return new Vector2(0f, 1f);
         }

@@ -36,6 +36,7 @@ public sealed class UiSystem
     private UiRectF _laidOutCanvas;
     private readonly long[] _keyHandled = new long[Enum.GetValues<Input.Key>().Length];
     private readonly long[] _buttonHandled = new long[Enum.GetValues<Input.GamepadButton>().Length];
+    private readonly long[] _mouseHandled = new long[Enum.GetValues<Input.MouseButton>().Length];
 
     internal UiSystem(World world)
     {
@@ -43,6 +44,7 @@ public sealed class UiSystem
         _event = new PointerEventData(this);
         Array.Fill(_keyHandled, -1L);
         Array.Fill(_buttonHandled, -1L);
+        Array.Fill(_mouseHandled, -1L);
     }
 
     /// <summary>Screen pixels per canvas unit.</summary>
@@ -102,10 +104,102 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>Whether something acted on this frame's press of <paramref name="binding"/>'s button.</summary>
+    public bool IsHandled(Input.InputBinding binding) => binding.Source switch
+    {
+        Input.InputSource.Key => IsHandled((Input.Key)binding.Code),
+        Input.InputSource.Gamepad => IsHandled((Input.GamepadButton)binding.Code),
+        Input.InputSource.Mouse => (uint)binding.Code < (uint)_mouseHandled.Length && _mouseHandled[binding.Code] == _world.Time.FrameCount,
+        _ => false,
+    };
+
+    /// <summary>Whether a button of <paramref name="action"/> went down this frame and something acted on that press.</summary>
+    public bool IsPressHandled(Input.InputAction action)
+    {
+        foreach (var binding in _world.Input.Actions.BindingsOf(action))
+        {
+            if (_world.Input.Actions.WasPressed(binding) && IsHandled(binding))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool IsFreshPress(Input.InputBinding binding) => binding.Source switch
+    {
+        Input.InputSource.Key => IsFreshPress((Input.Key)binding.Code),
+        Input.InputSource.Gamepad => IsFreshPress((Input.GamepadButton)binding.Code),
+        Input.InputSource.Mouse => _world.Input.WasMouseButtonPressed((Input.MouseButton)binding.Code) && !IsHandled(binding),
+        _ => false,
+    };
+
+    private void Handle(Input.InputBinding binding)
+    {
+        switch (binding.Source)
+        {
+            case Input.InputSource.Key:
+                Handle((Input.Key)binding.Code);
+                break;
+            case Input.InputSource.Gamepad:
+                Handle((Input.GamepadButton)binding.Code);
+                break;
+            case Input.InputSource.Mouse when (uint)binding.Code < (uint)_mouseHandled.Length:
+                _mouseHandled[binding.Code] = _world.Time.FrameCount;
+                break;
+        }
+    }
+
     /// <summary>A press of <paramref name="key"/> this frame that nothing has acted on yet.</summary>
     public bool IsFreshPress(Input.Key key) => _world.Input.WasKeyPressed(key) && !IsHandled(key);
 
     public bool IsFreshPress(Input.GamepadButton button) => _world.Input.WasGamepadButtonPressed(button) && !IsHandled(button);
+
+    /// <summary>
+    /// A press this frame of one of <paramref name="action"/>'s buttons that nothing has acted on yet, leaving out
+    /// keys <paramref name="focused"/> uses itself (a text field's arrows and Enter). A scripted player's holds
+    /// are for the battle's controls and never press in the menus.
+    /// </summary>
+    public bool IsFreshPress(Input.InputAction action, UiSelectable? focused = null)
+    {
+        foreach (var binding in _world.Input.Actions.BindingsOf(action))
+        {
+            if (IsFreshPress(binding) && !(binding.Source == Input.InputSource.Key && focused != null && focused.Consumes((Input.Key)binding.Code)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Takes a fresh press of <paramref name="action"/> (see <see cref="IsFreshPress(Input.InputAction, UiSelectable?)"/>):
+    /// true, and every button of it pressed this frame counts as acted on, so nothing else acts on the same press.
+    /// </summary>
+    public bool TakePress(Input.InputAction action, UiSelectable? focused = null)
+    {
+        if (!IsFreshPress(action, focused))
+        {
+            return false;
+        }
+
+        Handle(action);
+        return true;
+    }
+
+    /// <summary>Marks this frame's presses of <paramref name="action"/>'s buttons as acted on.</summary>
+    public void Handle(Input.InputAction action)
+    {
+        foreach (var binding in _world.Input.Actions.BindingsOf(action))
+        {
+            if (_world.Input.Actions.WasPressed(binding))
+            {
+                Handle(binding);
+            }
+        }
+    }
 
     /// <summary>Fills <paramref name="into"/> with the active UI objects in drawing order (back to front).</summary>
     public void CollectDrawOrder(List<GameObject> into) => CollectDrawOrder(into, null);

@@ -5,7 +5,7 @@ namespace Skyduel.Content;
 /// <summary>
 /// Builds the battle's on-screen controls on their own canvas: the turn arrows in a row (or the joystick) low on the
 /// left; low on the right the slow-down button beside a column of the parachute over the fire button; all above the
-/// ground strip. Each button is also bound to keys and gamepad buttons; the controls fade out while the keyboard or
+/// ground strip. Each button is also held by its input action's keys and gamepad buttons; the controls fade out while the keyboard or
 /// a gamepad is in use.
 /// </summary>
 public static class BattleControlsBuilder
@@ -33,11 +33,9 @@ public static class BattleControlsBuilder
 
         var arrows = ui.Row(canvas, "Arrows", Gap, UiAlignment.BottomLeft).At(left, new Vector2(m + 20f, -m), UiKit.BottomLeft);
         controls.LeftArrow = Button(ui, arrows.GameObject, "Left Arrow", SpriteNames.UiArrowLeft, 190f);
-        controls.LeftArrow.AlternateKey = Key.A;
-        controls.LeftArrow.BoundButton = GamepadButton.DpadLeft;
+        controls.LeftArrow.Action = InputAction.TurnLeft;
         controls.RightArrow = Button(ui, arrows.GameObject, "Right Arrow", SpriteNames.UiArrowRight, 190f);
-        controls.RightArrow.AlternateKey = Key.D;
-        controls.RightArrow.BoundButton = GamepadButton.DpadRight;
+        controls.RightArrow.Action = InputAction.TurnRight;
 
         var area = ui.RoundIcon(canvas, "Joystick Area", SpriteNames.UiJoystickBase, 320f, ButtonTint.WithAlpha(0.6f))
             .At(left, new Vector2(m + 20f, -m), UiKit.BottomLeft);
@@ -50,18 +48,14 @@ public static class BattleControlsBuilder
 
         var cluster = ui.Row(canvas, "Action Buttons", Gap, UiAlignment.BottomRight).At(right, new Vector2(-m - 20f, -m), UiKit.BottomRight);
         controls.SpeedDown = Button(ui, cluster.GameObject, "Slow Down Button", SpriteNames.UiSlowDown, 160f);
-        controls.SpeedDown.BoundKey = Key.Down;
-        controls.SpeedDown.AlternateKey = Key.S;
-        controls.SpeedDown.BoundButton = GamepadButton.LeftShoulder;
+        controls.SpeedDown.Action = InputAction.SlowDown;
 
         // The parachute sits over the fire button's middle.
         var fireColumn = ui.Column(cluster.GameObject, "Fire Column", Gap, UiAlignment.Bottom);
         controls.ParachuteButton = Button(ui, fireColumn.GameObject, "Parachute Button", SpriteNames.UiParachute, 160f);
-        controls.ParachuteButton.BoundKey = Key.Up;
-        controls.ParachuteButton.AlternateKey = Key.P;
-        controls.ParachuteButton.BoundButton = GamepadButton.East;
+        controls.ParachuteButton.Action = InputAction.BailOut;
         controls.ShotButton = Button(ui, fireColumn.GameObject, "Fire Button", SpriteNames.UiFire, 230f);
-        controls.ShotButton.BoundButton = GamepadButton.South;
+        controls.ShotButton.Action = InputAction.Fire;
         if (fade)
         {
             canvas.AddComponent<OnScreenControlsFader>();

@@ -126,6 +126,31 @@ public sealed class InputPumpTests
         Assert.True(world.Input.IsKeyDown(Key.Right));
     }
 
+    [Fact]
+    public void TheRightMouseButtonFiresAndALossOfFocusLetsGoOfIt()
+    {
+        var (world, window, pump) = Host();
+        var fire = Skyduel.Engine.Input.InputAction.Fire;
+
+        window.OtherMouseDown.Add(Skyduel.Engine.Input.MouseButton.Right);
+        pump.Sample(world.Input);
+        world.Run(1);
+        Assert.True(world.Input.Actions.IsDown(fire));
+        Assert.False(world.Input.IsPointerDown);
+
+        window.Focused = false;
+        pump.Sample(world.Input);
+        world.Run(1);
+        Assert.False(world.Input.Actions.IsDown(fire));
+
+        // Back in focus with the button still held: it reads as a new press, not as held all along.
+        var pressed = Watch(world, () => world.Input.Actions.WasPressed(fire) ? "pressed" : "-");
+        window.Focused = true;
+        pump.Sample(world.Input);
+        world.Run(1);
+        Assert.Equal(["pressed"], pressed);
+    }
+
     private static (World World, FakeWindow Window, InputPump Pump) Host()
     {
         var world = TestWorld.Create();
@@ -166,6 +191,10 @@ public sealed class InputPumpTests
         public Vector2 Mouse { get; set; }
 
         public bool MouseDown { get; set; }
+
+        public HashSet<Skyduel.Engine.Input.MouseButton> OtherMouseDown { get; } = [];
+
+        public bool IsMouseButtonDown(Skyduel.Engine.Input.MouseButton button) => OtherMouseDown.Contains(button);
 
         public Vector2 Drag { get; set; }
 

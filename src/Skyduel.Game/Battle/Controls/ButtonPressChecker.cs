@@ -1,19 +1,19 @@
 namespace Skyduel.Battle;
 
 /// <summary>
-/// An on-screen button that reports whether it is held: by the pointer, or by its bound key or gamepad button,
-/// so the keyboard drives the same control. It grows to 1.15 while the pointer holds it.
+/// An on-screen button that reports whether it is held: by the pointer, or by its input action (the keys and
+/// gamepad buttons bound to it), so the keyboard drives the same control. It grows to 1.15 while the pointer holds it.
 /// </summary>
 public sealed class ButtonPressChecker : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private bool _pointerHeld;
+
+    // A press a panel acted on (the pad's A pressing Continue) belongs to the panel until it is let go of.
+    private bool _takenByPanel;
     private UiRect? _rect;
 
-    public Key BoundKey { get; set; } = Key.None;
-
-    public Key AlternateKey { get; set; } = Key.None;
-
-    public GamepadButton? BoundButton { get; set; }
+    /// <summary>The action whose buttons hold this one too, or null for the pointer alone.</summary>
+    public InputAction? Action { get; set; }
 
     /// <summary>While this panel is shown its keys belong to the panel (the arrows move its focus), not to the button.</summary>
     public GameObject? KeyBlocker { get; set; }
@@ -38,10 +38,15 @@ public sealed class ButtonPressChecker : Behaviour, IPointerDownHandler, IPointe
                 return false;
             }
 
-            var input = World.Input;
-            return (BoundKey != Key.None && input.IsKeyDown(BoundKey))
-                || (AlternateKey != Key.None && input.IsKeyDown(AlternateKey))
-                || (BoundButton is { } b && input.IsGamepadButtonDown(b));
+            return Action is { } action && World.Input.Actions.IsDown(action) && !_takenByPanel && !World.Ui.IsPressHandled(action);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (Action is { } action)
+        {
+            _takenByPanel = World.Input.Actions.IsDown(action) && (_takenByPanel || World.Ui.IsPressHandled(action));
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Skyduel.Battle;
 
 /// <summary>
-/// The local player's plane: steered by the joystick or by the arrow buttons and keys, slowed by the slow-down
+/// The local player's plane: steered by the joystick or by the arrow buttons and the turn actions, slowed by the slow-down
 /// button or a sky zone. Once the pilot has bailed out it only dives.
 /// </summary>
 public sealed class PlayerPlaneMover : HostPlaneMover
@@ -62,13 +62,13 @@ public sealed class PlayerPlaneMover : HostPlaneMover
         }
 
         var step = _rotationSpeed * World.Time.DeltaTime * _sideDirection;
-        var input = World.Input;
-        if (IsHeld(_leftArrow) || input.IsKeyDown(Key.Left))
+        var actions = World.Input.Actions;
+        if (IsHeld(_leftArrow) || actions.IsDown(InputAction.TurnLeft))
         {
             return current + step;
         }
 
-        if (IsHeld(_rightArrow) || input.IsKeyDown(Key.Right))
+        if (IsHeld(_rightArrow) || actions.IsDown(InputAction.TurnRight))
         {
             return current - step;
         }

@@ -172,14 +172,14 @@ public sealed class PlayerSkyDiverMover : SkyDiverMover
 
     private SkyDiverMoveDirection ReadDirection()
     {
-        var input = World.Input;
+        var actions = World.Input.Actions;
         var stickX = _joystick != null && _joystick.IsPressed ? _joystick.Direction.X : 0f;
         SkyDiverMoveDirection direction;
-        if (stickX < 0f || IsHeld(_leftButton) || input.IsKeyDown(Key.Left))
+        if (stickX < 0f || IsHeld(_leftButton) || actions.IsDown(InputAction.TurnLeft))
         {
             direction = SkyDiverMoveDirection.Left;
         }
-        else if (stickX > 0f || IsHeld(_rightButton) || input.IsKeyDown(Key.Right))
+        else if (stickX > 0f || IsHeld(_rightButton) || actions.IsDown(InputAction.TurnRight))
         {
             direction = SkyDiverMoveDirection.Right;
         }

@@ -3,8 +3,8 @@ using Skyduel.Battle;
 namespace Skyduel.Bots;
 
 /// <summary>
-/// A computer player for the player's side. It only presses the player's controls through the input state, as a
-/// person at the keyboard would: it chases the enemy plane, keeps clear of the ground and the sky, fires when the
+/// A computer player for the player's side. It only performs the player's input actions, as a person at the
+/// keyboard would, so it plays the same whatever keys the player bound: it chases the enemy plane, keeps clear of the ground and the sky, fires when the
 /// enemy is ahead, bails out of a burning plane and walks its pilot home.
 /// </summary>
 public sealed class PlayerAutopilot : Behaviour
@@ -30,17 +30,22 @@ public sealed class PlayerAutopilot : Behaviour
     protected override void OnDisable()
     {
         PlaneSpawner.PlaneSpawned -= _onPlaneSpawned;
-        World.Input.ReleaseAll();
+        var actions = World.Input.Actions;
+        actions.Hold(InputAction.TurnLeft, false);
+        actions.Hold(InputAction.TurnRight, false);
+        actions.Hold(InputAction.BailOut, false);
+        actions.Hold(InputAction.SlowDown, false);
+        actions.Hold(InputAction.Fire, false);
     }
 
     protected override void Update()
     {
-        var input = World.Input;
-        input.SetKey(Key.Left, false);
-        input.SetKey(Key.Right, false);
-        input.SetKey(Key.Up, false);
-        input.SetKey(Key.Down, false);
-        input.SetKey(Key.Space, false);
+        var input = World.Input.Actions;
+        input.Hold(InputAction.TurnLeft, false);
+        input.Hold(InputAction.TurnRight, false);
+        input.Hold(InputAction.BailOut, false);
+        input.Hold(InputAction.SlowDown, false);
+        input.Hold(InputAction.Fire, false);
 
         var pilot = PlayerSkyDiverSpawner.SkyDiver;
         if (pilot.IsAlive())
@@ -56,7 +61,7 @@ public sealed class PlayerAutopilot : Behaviour
         }
     }
 
-    private void FlyPlane(GameObject plane, InputState input)
+    private void FlyPlane(GameObject plane, InputActions input)
     {
         var mover = plane.GetComponent<HostPlaneMover>();
         if (mover == null || mover.PilotJumped)
@@ -68,7 +73,7 @@ public sealed class PlayerAutopilot : Behaviour
         var position = plane.Transform.Position2D;
         if (health != null && health.Health < BailOutHealth && position.Y > 1f)
         {
-            input.SetKey(Key.Up, true);
+            input.Hold(InputAction.BailOut, true);
             _parachuteDelay = 0.4f;
             return;
         }
@@ -82,14 +87,14 @@ public sealed class PlayerAutopilot : Behaviour
         var delta = Angles.DeltaAngle(noseAngle, desired) * side;
         if (delta > TurnDeadZone)
         {
-            input.SetKey(Key.Left, true);
+            input.Hold(InputAction.TurnLeft, true);
         }
         else if (delta < -TurnDeadZone)
         {
-            input.SetKey(Key.Right, true);
+            input.Hold(InputAction.TurnRight, true);
         }
 
-        input.SetKey(Key.Space, enemyAhead);
+        input.Hold(InputAction.Fire, enemyAhead);
 
         _slowDownTime -= World.Time.DeltaTime;
         if (_slowDownTime < -6f && World.Random.Range(0f, 100f) < 0.5f)
@@ -97,7 +102,7 @@ public sealed class PlayerAutopilot : Behaviour
             _slowDownTime = World.Random.Range(0.5f, 1.2f);
         }
 
-        input.SetKey(Key.Down, _slowDownTime > 0f && position.Y > 2f);
+        input.Hold(InputAction.SlowDown, _slowDownTime > 0f && position.Y > 2f);
     }
 
     private float DesiredHeading(Vector2 position, float noseAngle, out bool enemyAhead)
@@ -133,7 +138,7 @@ public sealed class PlayerAutopilot : Behaviour
         return angle;
     }
 
-    private void FlyPilot(GameObject pilot, InputState input)
+    private void FlyPilot(GameObject pilot, InputActions input)
     {
         var mover = pilot.GetComponent<SkyDiverMover>();
         if (mover == null)
@@ -144,7 +149,7 @@ public sealed class PlayerAutopilot : Behaviour
         if (mover.CurrentState is SkyDiverState.Fall or SkyDiverState.ParachuteDestroyed)
         {
             _parachuteDelay -= World.Time.DeltaTime;
-            input.SetKey(Key.Up, _parachuteDelay <= 0f);
+            input.Hold(InputAction.BailOut, _parachuteDelay <= 0f);
             return;
         }
 
@@ -153,7 +158,7 @@ public sealed class PlayerAutopilot : Behaviour
         var side = PlayerPlaneSpawner.IsLinkedClient ? -1f : 1f;
         if (MathF.Abs(x) > 0.2f)
         {
-            input.SetKey(x * side < 0f ? Key.Right : Key.Left, true);
+            input.Hold(x * side < 0f ? InputAction.TurnRight : InputAction.TurnLeft, true);
         }
     }
 

@@ -17,12 +17,9 @@ internal static class PausePanelBuilder
         view.Continue.Clicked += controller.Return;
         view.Exit.Clicked += controller.Exit;
 
-        var open = view.PauseButton.GameObject.AddComponent<ButtonKeyBinding>();
-        open.Init(Key.Escape, null, view.PauseButton);
-        open.Button = GamepadButton.Start;
-        var resume = view.Panel.AddComponent<ButtonKeyBinding>();
-        resume.Init(Key.None, null, view.Continue);
-        resume.Button = GamepadButton.Start;
+        // The pause action opens the panel and, pressed again on it, continues; back (Escape, B) continues too.
+        view.PauseButton.GameObject.AddComponent<ButtonKeyBinding>(b => b.Init(InputAction.Pause, null, view.PauseButton));
+        view.Panel.AddComponent<ButtonKeyBinding>(b => b.Init(InputAction.Pause, null, view.Continue));
 
         var screen = view.Panel.AddComponent<MenuScreen>();
         screen.Init(stack, view.Focus, modal: true);

@@ -53,6 +53,52 @@ public sealed class PanelKeyboardTests
         Assert.Equal(1f, game.World.Time.TimeScale);
     }
 
+    [Fact]
+    public void ReboundKeysPauseAndFireInABattleAndTheOldOnesNoLongerDo()
+    {
+        var game = ResultsGame.Battle(BotMode.Training, prepare: world =>
+        {
+            world.Input.Actions.Rebind(InputAction.Pause, [InputBinding.Of(Key.O)]);
+            world.Input.Actions.Rebind(InputAction.Fire, [InputBinding.Of(Key.F)]);
+        });
+        game.Run(30);
+
+        game.Press(Key.Escape);
+        Assert.False(game.Ui!.EndGame.IsPaused);
+        game.World.Input.SetKey(Key.Space, true);
+        game.RunSeconds(0.5f);
+        game.World.Input.SetKey(Key.Space, false);
+        Assert.Equal(0, BattleData.NumberPlayerShots);
+
+        game.World.Input.SetKey(Key.F, true);
+        game.RunSeconds(0.5f);
+        game.World.Input.SetKey(Key.F, false);
+        Assert.True(BattleData.NumberPlayerShots > 0);
+
+        game.Press(Key.O);
+        Assert.True(game.Ui.EndGame.IsPaused);
+        game.Press(Key.O);
+        Assert.False(game.Ui.EndGame.IsPaused);
+    }
+
+    [Fact]
+    public void ThePadsAThatContinuesFromThePausePanelDoesNotAlsoFire()
+    {
+        var game = ResultsGame.Battle(BotMode.Training);
+        game.Run(30);
+        Tap(game, GamepadButton.Start);
+        var shots = BattleData.NumberPlayerShots;
+
+        game.World.Input.QueueGamepadButton(GamepadButton.South, true);
+        game.Run(1);
+        var firedOnThePanel = BattleData.NumberPlayerShots - shots;
+        game.World.Input.QueueGamepadButton(GamepadButton.South, false);
+        game.Run(2);
+
+        Assert.False(game.Ui!.EndGame.IsPaused);
+        Assert.Equal(0, firedOnThePanel);
+    }
+
     [Theory]
     [InlineData(Key.Enter, null)]
     [InlineData(Key.None, GamepadButton.South)]

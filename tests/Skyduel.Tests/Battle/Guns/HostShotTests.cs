@@ -128,7 +128,7 @@ public sealed class HostShotTests
     {
         var scene = BattleScene.Create();
         var plane = scene.Plane<PlayerPlaneHealth>("Plane", Vector2.Zero);
-        var fireButton = scene.World.CreateObject("Fire").AddComponent<ButtonPressChecker>();
+        var fireButton = scene.World.CreateObject("Fire").AddComponent<ButtonPressChecker>(b => b.Action = InputAction.Fire);
         plane.AddComponent<PlayerShotInput>().Init(fireButton);
         if (button)
         {

@@ -17,7 +17,7 @@ internal sealed class PilotScene
     public const float Dt = 1f / 60f;
 
     private readonly GameLog _log = new();
-    public const Key ParachuteKey = Key.Space;
+    public const Key ParachuteKey = Key.Up;
     public const Key LeftKey = Key.A;
     public const Key RightKey = Key.D;
 
@@ -36,9 +36,9 @@ internal sealed class PilotScene
         World = new World(new WorldOptions { Seed = seed, Audio = Audio, Log = _log });
         World.CreateObject("Invoker").AddComponent<DelayedInvoker>();
         World.CreateObject("Audio Manager").AddComponent<AudioManager>();
-        ParachuteButton = MakeButton("Parachute Button", ParachuteKey);
-        LeftButton = MakeButton("Left Arrow", LeftKey);
-        RightButton = MakeButton("Right Arrow", RightKey);
+        ParachuteButton = MakeButton("Parachute Button", InputAction.BailOut);
+        LeftButton = MakeButton("Left Arrow", InputAction.TurnLeft);
+        RightButton = MakeButton("Right Arrow", InputAction.TurnRight);
         DeathAnimation = new Template("SkyDiverDeath", _ => { });
 
         SkyDiverDestroyer.SkyDiverDestroyed += side => Destroyed.Add(side);
@@ -171,12 +171,8 @@ internal sealed class PilotScene
         Assert.Equal(SkyDiverState.ParachuteOpen, Mover.CurrentState);
     }
 
-    private ButtonPressChecker MakeButton(string name, Key key)
-    {
-        var button = World.CreateObject(name).AddComponent<ButtonPressChecker>();
-        button.BoundKey = key;
-        return button;
-    }
+    private ButtonPressChecker MakeButton(string name, InputAction action) =>
+        World.CreateObject(name).AddComponent<ButtonPressChecker>(b => b.Action = action);
 
     private static Template PilotTemplate() => new("SkyDiver", root =>
     {

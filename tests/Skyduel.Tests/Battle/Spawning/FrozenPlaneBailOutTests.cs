@@ -39,22 +39,13 @@ public sealed class FrozenPlaneBailOutTests
         var pilots = 0;
         Action<CharacterType, GameObject> count = (side, _) => pilots += side == CharacterType.Player ? 1 : 0;
         SkyDiverSpawner.SkyDiverSpawned += count;
-        // The paused panel owns the keys, so there the button is held with the pointer.
+        // A shown panel owns the keys (Up moves its focus), so the button is held with the pointer.
         var button = game.World.Find("Parachute Button")!.GetComponent<ButtonPressChecker>()!;
         try
         {
-            if (freeze == Freeze.TournamentPause)
-            {
-                button.OnPointerDown(new PointerEventData());
-            }
-            else
-            {
-                game.World.Input.SetKey(Key.Up, true);
-            }
-
+            button.OnPointerDown(new PointerEventData());
             game.RunSeconds(1f);
             button.OnPointerUp(new PointerEventData());
-            game.World.Input.SetKey(Key.Up, false);
             game.Run(1);
         }
         finally
