@@ -213,8 +213,8 @@ public sealed class UiScrollView : UiSelectable, IDragHandler, IScrollHandler
     {
         var view = _rect.IsAlive() ? _rect.CanvasRect : default;
         var page = Vertical ? view.Height * 0.9f : view.Width * 0.9f;
-        TryKey(input, Vertical ? Key.Up : Key.Left, -KeyStep);
-        TryKey(input, Vertical ? Key.Down : Key.Right, KeyStep);
+        TryAction(Vertical ? InputAction.FocusUp : InputAction.FocusLeft, -KeyStep);
+        TryAction(Vertical ? InputAction.FocusDown : InputAction.FocusRight, KeyStep);
         TryKey(input, Key.PageUp, -page);
         TryKey(input, Key.PageDown, page);
         TryKey(input, Key.Home, -1e9f);
@@ -278,23 +278,35 @@ public sealed class UiScrollView : UiSelectable, IDragHandler, IScrollHandler
 
     private void TryKey(InputState input, Key key, float amount)
     {
-        if (!World.Ui.IsFreshPress(key))
+        if (World.Ui.IsFreshPress(key) && TryScrollBy(amount))
         {
-            return;
+            _keyScrollFrame = World.Time.FrameCount;
+            _keyScrolled = key;
+            World.Ui.Handle(key);
         }
+    }
 
+    /// <summary>The focus directions scroll first; at the end they are left to move the focus out.</summary>
+    private void TryAction(InputAction action, float amount)
+    {
+        if (World.Ui.IsFreshPress(action) && TryScrollBy(amount))
+        {
+            World.Ui.Handle(action);
+        }
+    }
+
+    private bool TryScrollBy(float amount)
+    {
         var from = _easing ? _target : _offset;
         var to = Clamp(from + (Vertical ? new Vector2(0f, amount) : new Vector2(amount, 0f)));
         if (to == from)
         {
             // At the end: the key moves the focus out instead.
-            return;
+            return false;
         }
 
-        _keyScrollFrame = World.Time.FrameCount;
-        _keyScrolled = key;
-        World.Ui.Handle(key);
         ScrollToward(to);
+        return true;
     }
 
     private bool AtEnd(Vector2 offset, Vector2 velocity)
