@@ -30,22 +30,13 @@ public sealed class PlayerAutopilot : Behaviour
     protected override void OnDisable()
     {
         PlaneSpawner.PlaneSpawned -= _onPlaneSpawned;
-        var actions = World.Input.Actions;
-        actions.Hold(InputAction.TurnLeft, false);
-        actions.Hold(InputAction.TurnRight, false);
-        actions.Hold(InputAction.BailOut, false);
-        actions.Hold(InputAction.SlowDown, false);
-        actions.Hold(InputAction.Fire, false);
+        LetGo(World.Input.Actions);
     }
 
     protected override void Update()
     {
         var input = World.Input.Actions;
-        input.Hold(InputAction.TurnLeft, false);
-        input.Hold(InputAction.TurnRight, false);
-        input.Hold(InputAction.BailOut, false);
-        input.Hold(InputAction.SlowDown, false);
-        input.Hold(InputAction.Fire, false);
+        LetGo(input);
 
         var pilot = PlayerSkyDiverSpawner.SkyDiver;
         if (pilot.IsAlive())
@@ -59,6 +50,15 @@ public sealed class PlayerAutopilot : Behaviour
         {
             FlyPlane(plane, input);
         }
+    }
+
+    private static void LetGo(InputActions actions)
+    {
+        actions.Hold(InputAction.TurnLeft, false);
+        actions.Hold(InputAction.TurnRight, false);
+        actions.Hold(InputAction.BailOut, false);
+        actions.Hold(InputAction.SlowDown, false);
+        actions.Hold(InputAction.Fire, false);
     }
 
     private void FlyPlane(GameObject plane, InputActions input)
