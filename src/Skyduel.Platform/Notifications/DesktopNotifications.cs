@@ -19,13 +19,11 @@ public sealed class DesktopNotifications : INotifications
 
     private readonly Dictionary<string, string> _channels = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Entry> _reminders = new();
-    private readonly string _path;
-    private readonly bool _savingOff;
+    private readonly GameDataFile _file;
     private readonly GameLog _log;
     private readonly IClock _clock;
     private readonly DesktopNotifier _notifier;
     private bool _loaded;
-    private bool _untouchable;
 
     // The earliest fire time of a reminder not yet shown: looking for due ones costs a comparison until then.
     private DateTime _nextDue = DateTime.MaxValue;
@@ -33,14 +31,13 @@ public sealed class DesktopNotifications : INotifications
     /// <param name="savingOff">Reminders are kept in memory only.</param>
     public DesktopNotifications(string path, bool savingOff, GameLog log, IClock clock, DesktopNotifier notifier)
     {
-        _path = FileErrors.FullPathOrAsGiven(path);
-        _savingOff = savingOff;
+        _file = new GameDataFile(path, "Notifications file", "reminders of this run are not kept", "no reminders are scheduled", MAX_FILE_BYTES, savingOff, log, clock);
         _log = log;
         _clock = clock;
         _notifier = notifier;
     }
 
-    public string FilePath => _path;
+    public string FilePath => _file.Path;
 
     public void RegisterChannel(string id, string name, string description, NotificationImportance importance)
     {
@@ -139,24 +136,16 @@ public sealed class DesktopNotifications : INotifications
         }
 
         _loaded = true;
-        switch (BoundedFileRead.TryRead(_path, MAX_FILE_BYTES, out var bytes, out var reason))
+        if (!_file.TryRead(out var bytes))
         {
-            case BoundedFileRead.Result.Missing:
-                return;
-            case BoundedFileRead.Result.Failed:
-                _untouchable = true;
-                _log.Warning($"Notifications file {_path} cannot be read ({reason}); it is left untouched and reminders of this run are not kept.");
-                return;
-            case BoundedFileRead.Result.Refused:
-                KeepAside(reason);
-                return;
+            return;
         }
 
         if (!TryParse(bytes, out var problem))
         {
             _channels.Clear();
             _reminders.Clear();
-            KeepAside(problem);
+            _file.KeepAside(problem);
         }
 
         UpdateNextDue();
@@ -177,8 +166,7 @@ public sealed class DesktopNotifications : INotifications
 
             if (number > FORMAT)
             {
-                _untouchable = true;
-                _log.Warning($"Notifications file {_path} was written by a newer version of the game; it is left untouched and reminders of this run are not kept.");
+                _file.LeaveForNewerVersion();
                 return true;
             }
 
@@ -254,7 +242,7 @@ public sealed class DesktopNotifications : INotifications
 
     private void Write()
     {
-        if (_savingOff || _untouchable)
+        if (!_file.MayWrite)
         {
             return;
         }
@@ -297,23 +285,7 @@ public sealed class DesktopNotifications : INotifications
             writer.WriteEndObject();
         }
 
-        if (!AtomicFile.TryWrite(_path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), out var problem))
-        {
-            _log.Warning($"Notifications file {_path} not written: {problem}");
-        }
-    }
-
-    private void KeepAside(string problem)
-    {
-        // With saving off the data folder is not ours to change: the file stays as it is.
-        var aside = _savingOff ? null : AtomicFile.KeepAside(_path, _clock.UtcNow, _log);
-        if (aside == null)
-        {
-            _untouchable = true;
-        }
-
-        _log.Warning($"Notifications file {_path} is damaged ({problem}); "
-            + (aside != null ? $"it was kept as {aside}; no reminders are scheduled." : "it is left untouched and reminders of this run are not kept."));
+        _file.Write(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 
     private static string Limit(string text) => text.Length <= MAX_TEXT ? text : text[..MAX_TEXT];

@@ -16,23 +16,20 @@ public sealed class LocalLeaderboard
     public const long MAX_FILE_BYTES = 256 * 1024;
 
     private readonly Dictionary<string, Board> _boards = new(StringComparer.Ordinal);
-    private readonly string _path;
-    private readonly bool _savingOff;
+    private readonly GameDataFile _file;
     private readonly GameLog _log;
     private readonly IClock _clock;
     private bool _loaded;
-    private bool _untouchable;
 
     /// <param name="savingOff">Scores are kept in memory only.</param>
     public LocalLeaderboard(string path, bool savingOff, GameLog log, IClock clock)
     {
-        _path = FileErrors.FullPathOrAsGiven(path);
-        _savingOff = savingOff;
+        _file = new GameDataFile(path, "Leaderboard file", "scores of this run are not kept", "the boards start empty", MAX_FILE_BYTES, savingOff, log, clock);
         _log = log;
         _clock = clock;
     }
 
-    public string FilePath => _path;
+    public string FilePath => _file.Path;
 
     /// <summary>The best score of <paramref name="board"/>; null when nothing was reported to it.</summary>
     public long? Best(string board)
@@ -81,23 +78,10 @@ public sealed class LocalLeaderboard
         }
 
         _loaded = true;
-        switch (BoundedFileRead.TryRead(_path, MAX_FILE_BYTES, out var bytes, out var reason))
-        {
-            case BoundedFileRead.Result.Missing:
-                return;
-            case BoundedFileRead.Result.Failed:
-                _untouchable = true;
-                _log.Warning($"Leaderboard file {_path} cannot be read ({reason}); it is left untouched and scores of this run are not kept.");
-                return;
-            case BoundedFileRead.Result.Refused:
-                KeepAside(reason);
-                return;
-        }
-
-        if (!TryParse(bytes))
+        if (_file.TryRead(out var bytes) && !TryParse(bytes))
         {
             _boards.Clear();
-            KeepAside("it is not a leaderboard file of this game");
+            _file.KeepAside("it is not a leaderboard file of this game");
         }
     }
 
@@ -114,8 +98,7 @@ public sealed class LocalLeaderboard
 
             if (number > FORMAT)
             {
-                _untouchable = true;
-                _log.Warning($"Leaderboard file {_path} was written by a newer version of the game; it is left untouched and scores of this run are not kept.");
+                _file.LeaveForNewerVersion();
                 return true;
             }
 
@@ -166,7 +149,7 @@ public sealed class LocalLeaderboard
 
     private void Write()
     {
-        if (_savingOff || _untouchable)
+        if (!_file.MayWrite)
         {
             return;
         }
@@ -196,23 +179,7 @@ public sealed class LocalLeaderboard
             writer.WriteEndObject();
         }
 
-        if (!AtomicFile.TryWrite(_path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), out var problem))
-        {
-            _log.Warning($"Leaderboard file {_path} not written: {problem}");
-        }
-    }
-
-    private void KeepAside(string problem)
-    {
-        // With saving off the data folder is not ours to change: the file stays as it is.
-        var aside = _savingOff ? null : AtomicFile.KeepAside(_path, _clock.UtcNow, _log);
-        if (aside == null)
-        {
-            _untouchable = true;
-        }
-
-        _log.Warning($"Leaderboard file {_path} is damaged ({problem}); "
-            + (aside != null ? $"it was kept as {aside}; the boards start empty." : "it is left untouched and scores of this run are not kept."));
+        _file.Write(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
     }
 
     private sealed class Board
