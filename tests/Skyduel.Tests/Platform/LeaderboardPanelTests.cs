@@ -79,7 +79,7 @@ public sealed class LeaderboardPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_long_board_scrolls_from_the_keyboard_and_Close_has_the_focus_first()
+    public void A_long_board_opens_on_the_player_s_line_and_scrolls_with_the_arrows_while_Close_keeps_the_focus()
     {
         Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
         _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().Leaderboard);
@@ -88,11 +88,16 @@ public sealed class LeaderboardPanelTests : IDisposable
         var entries = Enumerable.Range(1, 12).Select(i => new LeaderboardEntry("Pilot " + i, 100 - i, i)).ToArray();
         LeaderboardPanelBuilder.Fill(view, entries, 9, []);
         _game.Run(2);
-        Assert.Same(view.Close, view.Focus.Focused);
         Assert.True(view.Scroll.MaxOffset.Y > 0f);
+        Assert.True(view.Scroll.Offset.Y > 0f, "the player's line is scrolled into view");
 
-        _game.Press(Key.Tab);
-        Assert.Same(view.Scroll, view.Focus.Focused);
+        for (var i = 0; i < 12; i++)
+        {
+            _game.Press(Key.Up);
+        }
+
+        _game.Run(30);
+        Assert.Equal(0f, view.Scroll.Offset.Y, 1f);
         for (var i = 0; i < 12; i++)
         {
             _game.Press(Key.Down);
@@ -100,9 +105,9 @@ public sealed class LeaderboardPanelTests : IDisposable
 
         _game.Run(30);
         Assert.Equal(view.Scroll.MaxOffset.Y, view.Scroll.Offset.Y, 1f);
-        Assert.True(_game.IsShown("Leaderboard Panel"));
+        Assert.Same(view.Close, view.Focus.Focused);
 
-        _game.Press(Key.Escape);
+        _game.Press(Key.Enter);
         _game.Run(1);
         Assert.False(_game.IsShown("Leaderboard Panel"));
         Assert.Equal(0, _game.World.Scenes.ActiveScene);

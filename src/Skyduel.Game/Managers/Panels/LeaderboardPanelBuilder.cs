@@ -6,7 +6,8 @@ namespace Skyduel.Managers;
 
 /// <summary>
 /// The leaderboard panel: a window with the title, the column headers, the lines in a scroll view (the player's
-/// own line highlighted), the player's last totals and Close.
+/// own line highlighted and scrolled into view), the player's last totals and Close. Enter or A closes it, up and
+/// down scroll the lines.
 /// </summary>
 public static class LeaderboardPanelBuilder
 {
@@ -24,6 +25,7 @@ public static class LeaderboardPanelBuilder
     private const float RankWidth = 150f;
     private const float ScoreWidth = 250f;
     private const float CellPadding = 24f;
+    private const float NameLineWidth = 2400f;
 
     private static readonly Color4 PlayerRowColor = UiKit.Gold with { A = 0.2f };
 
@@ -66,9 +68,23 @@ public static class LeaderboardPanelBuilder
 
         var close = ui.Button(box.GameObject, "Leaderboard Close Button", "Close", UiKit.PrimaryButton);
 
-        // Close first, so Enter closes at once; the list takes the focus (and the arrows scroll it) once it is longer than its window.
+        // Close keeps the focus, so Enter closes at once; up and down (arrows, D-pad, stick) scroll the list. The list
+        // itself is no stop for the focus: it clips what lies outside it, the gold mark too.
         var focus = panel.AddComponent<UiFocusGroup>();
-        focus.Init(ui.FocusMark(panel, "Leaderboard Focus Mark"), close, scroll);
+        focus.Init(ui.FocusMark(panel, "Leaderboard Focus Mark"), close);
+        var target = 0f;
+        focus.EdgeReached += direction =>
+        {
+            if (direction.Y == 0f)
+            {
+                return;
+            }
+
+            // Presses quicker than the easing add up: each goes on from where the last one was heading.
+            var from = scroll.IsMoving ? target : scroll.Offset.Y;
+            target = Math.Clamp(from + MathF.Sign(direction.Y) * (RowHeight + RowSpacing), 0f, scroll.MaxOffset.Y);
+            scroll.ScrollToward(new Vector2(0f, target));
+        };
         return new LeaderboardPanelView
         {
             Panel = panel,
@@ -109,6 +125,12 @@ public static class LeaderboardPanelBuilder
         view.Scroll.GameObject.SetActive(entries.Count > 0);
         view.Empty.GameObject.SetActive(entries.Count == 0);
         view.Scroll.ScrollTo(Vector2.Zero);
+        if (view.PlayerRow != null)
+        {
+            // Opens on the player's own line.
+            ui.World.Ui.UpdateLayout();
+            view.Scroll.ScrollIntoView(view.PlayerRow.Row.GetComponent<UiRect>()!, RowSpacing, immediate: true);
+        }
         view.Recent.Text = recent.Count == 0 ? "-" : string.Join(", ", recent.Select(v => v.ToString(CultureInfo.InvariantCulture)));
     }
 
@@ -120,10 +142,12 @@ public static class LeaderboardPanelBuilder
         Cells(row);
         var rank = ui.Text(row.GameObject, prefix + " Rank", entry.Rank.ToString(CultureInfo.InvariantCulture), isPlayer ? UiKit.Stat with { Color = UiKit.Gold } : UiKit.Stat, new Vector2(RankWidth, RowHeight));
 
-        // A long name is cut at its cell rather than run under the score.
+        // A long name is cut at its cell rather than run under the score: its text is laid on one line far wider
+        // than the cell, which clips it.
         var nameCell = ui.Node(row.GameObject, prefix + " Name Cell", new Vector2(0f, RowHeight)).Flexible();
         nameCell.GameObject.AddComponent<UiMask>();
-        var name = ui.Text(nameCell.GameObject, prefix + " Name", entry.PlayerName, UiKit.Name with { Align = TextAlign.Left }, Vector2.Zero).Filling();
+        var name = ui.Text(nameCell.GameObject, prefix + " Name", entry.PlayerName, UiKit.Name with { Align = TextAlign.Left }, new Vector2(NameLineWidth, RowHeight))
+            .At(UiKit.Left, Vector2.Zero);
         var score = ui.Text(row.GameObject, prefix + " Score", entry.Value.ToString(CultureInfo.InvariantCulture), UiKit.Stat with { Align = TextAlign.Right }, new Vector2(ScoreWidth, RowHeight));
         return new LeaderboardRowView(row.GameObject, rank, name, score);
     }

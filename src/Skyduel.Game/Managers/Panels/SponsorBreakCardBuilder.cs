@@ -57,7 +57,7 @@ public static class SponsorBreakCardBuilder
 
         // Skip and Continue take turns in one slot: the card keeps its place when one gives way to the other.
         var buttons = ui.Node(column.GameObject, "Sponsor Buttons", new Vector2(1400f, UiKit.PrimaryButton.Size.Y));
-        var skip = ui.Button(buttons.GameObject, "Skip Button", "Skip", UiKit.QuietButton with { Size = new Vector2(380f, 100f) }).At(UiKit.Center, Vector2.Zero);
+        var skip = ui.Button(buttons.GameObject, "Skip Button", "Skip", UiKit.GreyButton with { Size = new Vector2(380f, 100f) }).At(UiKit.Center, Vector2.Zero);
         var next = ui.Button(buttons.GameObject, "Continue Sponsor Button", "Continue", UiKit.PrimaryButton).At(UiKit.Center, Vector2.Zero);
 
         // Skip is left out of the keys' reach but for Escape: an Enter pressed for the game behind must not throw the reward away.
