@@ -5,7 +5,7 @@ namespace Skyduel.Managers;
 /// <summary>The update notice: a modal window with the title, why, and Update beside Close. Escape or B closes it.</summary>
 internal static class VersionNoticeBuilder
 {
-    private const float Width = 1000f;
+    private const float Width = 1100f;
     private const float Margin = 50f;
     private const float Inner = Width - 2f * Margin;
 
@@ -30,7 +30,8 @@ internal static class VersionNoticeBuilder
         var column = UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceMedium, UiAlignment.Top, new UiPadding(Margin, 30f, Margin, 40f));
         column.FitHeight = true;
         var title = ui.Label(box.GameObject, "Update Title", "Update Title", UiKit.Title, new Vector2(Inner, UiKit.Title.LineBox));
-        var text = ui.Label(box.GameObject, "Update Text", "Update Text", UiKit.Caption with { FontSize = 40f }, new Vector2(Inner, 170f));
+        // Its lines are long in some languages: a size smaller than the review's text keeps them inside the window.
+        var text = ui.Label(box.GameObject, "Update Text", "Update Text", UiKit.Body with { Align = TextAlign.Center }, new Vector2(Inner, 150f));
 
         var row = ui.Row(box.GameObject, "Update Buttons", UiKit.SpaceLarge, UiAlignment.Center);
         var update = ui.Button(row.GameObject, "Update Button", "Update", UiKit.PrimaryButton with { Size = new Vector2(400f, 100f) });
