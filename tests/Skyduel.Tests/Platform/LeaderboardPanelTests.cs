@@ -1,11 +1,8 @@
 using Skyduel.Engine.Input;
-using Skyduel.Engine.UI;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Platform.PlayServices;
 using Skyduel.Tests.Managers.Services;
-
-using Skyduel.Tests.Managers;
 
 namespace Skyduel.Tests.Platform;
 
@@ -29,15 +26,18 @@ public sealed class LeaderboardPanelTests : IDisposable
         board.Report("downed_planes", 43);
         Launch(board);
 
-        _game.World.Ui.ClickNamed(_game.World, "Leaderboard Button");
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().Leaderboard);
         _game.Run(1);
 
-        Assert.True(_game.IsShown("Leaderboard Panel"));
-        Assert.Equal("1", Text("Player Rank"));
-        Assert.Equal(CommonDataSaver.Data.playerName, Text("Player Name"));
-        Assert.Equal("43", Text("Player Score"));
-        Assert.Equal("43, 40", Text("Recent Scores"));
-        Assert.False(_game.IsShown("No Score Yet"));
+        var view = View();
+        Assert.True(view.Panel.ActiveInHierarchy);
+        var row = Assert.Single(view.Rows);
+        Assert.Same(row, view.PlayerRow);
+        Assert.Equal("1", row.Rank.Text);
+        Assert.Equal(CommonDataSaver.Data.playerName, row.Name.Text);
+        Assert.Equal("43", row.Score.Text);
+        Assert.Equal("43, 40", view.Recent.Text);
+        Assert.False(view.Empty.GameObject.ActiveInHierarchy);
 
         _game.Press(Key.Escape);
         _game.Run(1);
@@ -49,18 +49,22 @@ public sealed class LeaderboardPanelTests : IDisposable
     {
         Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
 
-        _game.World.Ui.ClickNamed(_game.World, "Leaderboard Button");
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().Leaderboard);
         _game.Run(1);
 
-        Assert.True(_game.IsShown("No Score Yet"));
-        Assert.False(_game.IsShown("Leaderboard Player Row"));
+        var view = View();
+        Assert.True(view.Empty.GameObject.ActiveInHierarchy);
+        Assert.Empty(view.Rows);
+        Assert.Null(view.PlayerRow);
+        Assert.False(view.Scroll.GameObject.ActiveInHierarchy);
+        Assert.Equal("-", view.Recent.Text);
     }
 
     [Fact]
     public void While_the_panel_is_up_Enter_closes_it_and_starts_no_battle_and_the_menu_answers_keys_again_after()
     {
         Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
-        _game.World.Ui.ClickNamed(_game.World, "Leaderboard Button");
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().Leaderboard);
         _game.Run(1);
 
         _game.Press(Key.Enter);
@@ -72,6 +76,41 @@ public sealed class LeaderboardPanelTests : IDisposable
         _game.Press(Key.Enter);
         _game.Run(3);
         Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void A_long_board_opens_on_the_player_s_line_and_scrolls_with_the_arrows_while_Close_keeps_the_focus()
+    {
+        Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().Leaderboard);
+        _game.Run(1);
+        var view = View();
+        var entries = Enumerable.Range(1, 12).Select(i => new LeaderboardEntry("Pilot " + i, 100 - i, i)).ToArray();
+        LeaderboardPanelBuilder.Fill(view, entries, 9, []);
+        _game.Run(2);
+        Assert.True(view.Scroll.MaxOffset.Y > 0f);
+        Assert.True(view.Scroll.Offset.Y > 0f, "the player's line is scrolled into view");
+
+        for (var i = 0; i < 12; i++)
+        {
+            _game.Press(Key.Up);
+        }
+
+        _game.Run(30);
+        Assert.Equal(0f, view.Scroll.Offset.Y, 1f);
+        for (var i = 0; i < 12; i++)
+        {
+            _game.Press(Key.Down);
+        }
+
+        _game.Run(30);
+        Assert.Equal(view.Scroll.MaxOffset.Y, view.Scroll.Offset.Y, 1f);
+        Assert.Same(view.Close, view.Focus.Focused);
+
+        _game.Press(Key.Enter);
+        _game.Run(1);
+        Assert.False(_game.IsShown("Leaderboard Panel"));
+        Assert.Equal(0, _game.World.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -91,5 +130,5 @@ public sealed class LeaderboardPanelTests : IDisposable
         _game.Player().Launch();
     }
 
-    private string Text(string name) => _game.World.Find(name)!.GetComponent<UiText>()!.Text;
+    private LeaderboardPanelView View() => _game.World.Services.Get<LeaderboardPanelView>();
 }

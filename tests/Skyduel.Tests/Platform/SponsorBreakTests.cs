@@ -5,8 +5,6 @@ using Skyduel.Platform;
 using Skyduel.Platform.Adverts;
 using Skyduel.Tests.Managers.Services;
 
-using Skyduel.Tests.Managers;
-
 namespace Skyduel.Tests.Platform;
 
 /// <summary>The desktop's sponsor-break card, driven by the game's advertising manager.</summary>
@@ -51,12 +49,12 @@ public sealed class SponsorBreakTests : IDisposable
 
         _game.RunSeconds(2.5f);
         Assert.Equal("3", Text("Countdown"));
-        _game.World.Ui.ClickNamed(_game.World, "Sponsor Box");
+        _game.World.Ui.Click(_game.World.Services.Get<SponsorBreakCardView>().SponsorBox);
         _game.RunSeconds(2.6f);
         Assert.False(_game.IsShown("Skip Button"));
         Assert.True(_game.IsShown("Sponsor Reward Ready"));
 
-        _game.World.Ui.ClickNamed(_game.World, "Continue Sponsor Button");
+        _game.World.Ui.Click(_game.World.Services.Get<SponsorBreakCardView>().Continue);
         var closedAt = _game.World.Time.RealTime;
         _game.RunSeconds(1f);
 
@@ -79,6 +77,21 @@ public sealed class SponsorBreakTests : IDisposable
         Assert.False(_game.IsShown("Sponsor Break Card"));
         Assert.Empty(rewards);
         Assert.Contains("complete newRewardedVideo Skipped", _heard);
+    }
+
+    [Fact]
+    public void Enter_held_from_before_or_pressed_again_never_skips_a_rewarded_break()
+    {
+        var rewards = Ready();
+        _game.World.Input.SetKey(Key.Enter, true);
+        AdsManager.ShowVideo(() => rewards.Add(0));
+        _game.RunSeconds(1f);
+        _game.World.Input.SetKey(Key.Enter, false);
+        _game.Press(Key.Enter);
+        _game.Run(1);
+
+        Assert.True(_game.IsShown("Sponsor Break Card"));
+        Assert.DoesNotContain(_heard, h => h.StartsWith("complete", StringComparison.Ordinal));
     }
 
     [Fact]

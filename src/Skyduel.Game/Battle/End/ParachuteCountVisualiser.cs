@@ -6,17 +6,10 @@ namespace Skyduel.Battle;
 /// <summary>Shows the player's parachute stock when it appears and after every save.</summary>
 public sealed class ParachuteCountVisualiser : Behaviour
 {
-    private UiText? _text;
     private Action? _show;
 
-    public void Init(UiText text)
-    {
-        _text = text;
-        if (IsActiveAndEnabled)
-        {
-            Show();
-        }
-    }
+    /// <summary>The text it writes the stock into; set before it wakes, else the text on its own object.</summary>
+    public UiText? Text { get; set; }
 
     protected override void OnEnable()
     {
@@ -29,10 +22,10 @@ public sealed class ParachuteCountVisualiser : Behaviour
 
     private void Show()
     {
-        _text ??= GetComponent<UiText>();
-        if (_text != null)
+        Text ??= GetComponent<UiText>();
+        if (Text != null)
         {
-            _text.Text = GameVariables.parachutes.ToString(CultureInfo.InvariantCulture);
+            Text.Text = GameVariables.parachutes.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

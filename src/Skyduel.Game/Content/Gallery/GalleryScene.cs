@@ -33,6 +33,10 @@ public static class GalleryScene
         new("status-bar", "Gallery Status Bar", PanelPages.StatusBar),
         new("battle-controls", "Gallery Battle Controls", PanelPages.BattleControls),
         new("notice-banner", "Gallery Notice Banner", PanelPages.NoticeBanner),
+        new("leaderboard", "Gallery Leaderboard", PanelPages.Leaderboard),
+        new("sponsor-break", "Gallery Sponsor Break", PanelPages.SponsorBreak),
+        new("review-panel", "Gallery Review Panel", PanelPages.ReviewPanel),
+        new("update-notice", "Gallery Update Notice", PanelPages.UpdateNotice),
     ];
 
     public static int PageCount => Pages.Length;

@@ -1,4 +1,5 @@
 using Skyduel.Battle;
+using Skyduel.Managers;
 using Skyduel.Menu;
 
 namespace Skyduel.Content.Gallery;
@@ -11,6 +12,9 @@ internal static class PanelPages
 {
     /// <summary>A notice the host really shows (a run with saving off).</summary>
     private const string SampleNotice = "Notice Saving Off";
+
+    /// <summary>The player's line on the sample leaderboard.</summary>
+    private const int SamplePlayer = 6;
 
     public static UiFocusGroup StartScreen(GalleryPageContext page)
     {
@@ -115,4 +119,85 @@ internal static class PanelPages
         text.SetKey(SampleNotice);
         return null;
     }
+
+    public static UiFocusGroup Leaderboard(GalleryPageContext page)
+    {
+        var view = LeaderboardPanelBuilder.BuildView(page.Ui, page.Root);
+        LeaderboardPanelBuilder.Fill(view, SampleBoard(), SamplePlayer, [43, 40, 38, 31]);
+        view.Close.Clicked += () => page.ReportClick("Close");
+        return view.Focus;
+    }
+
+    public static UiFocusGroup SponsorBreak(GalleryPageContext page)
+    {
+        var view = SponsorBreakCardBuilder.BuildView(page.Ui, page.Root);
+        view.SponsorBox.Clicked += () => page.ReportClick("Sponsor Card");
+
+        // Skip shows the card as it is once the countdown is over; Continue brings the countdown back.
+        view.Skip.Clicked += () =>
+        {
+            page.ReportClick("Skip");
+            Show(over: true);
+        };
+        view.Continue.Clicked += () =>
+        {
+            page.ReportClick("Continue");
+            Show(over: false);
+        };
+        Show(over: false);
+        return view.Focus;
+
+        void Show(bool over)
+        {
+            view.Countdown.Text = over ? "" : "3";
+            view.Ring.FillAmount = over ? 1f : 0.6f;
+            view.Skip.GameObject.SetActive(!over);
+            view.Continue.GameObject.SetActive(over);
+            view.RewardText.GameObject.SetActive(!over);
+            view.RewardReady.GameObject.SetActive(over);
+        }
+    }
+
+    public static UiFocusGroup ReviewPanel(GalleryPageContext page)
+    {
+        var view = ReviewPanelBuilder.BuildView(page.Ui, page.Root);
+
+        // The variant with the reward; Later swaps to the one without.
+        view.Text.GameObject.SetActive(false);
+        view.Rate.Clicked += () => page.ReportClick("Rate");
+        view.Later.Clicked += () =>
+        {
+            page.ReportClick("Later");
+            var paid = !view.RewardText.GameObject.ActiveSelf;
+            view.RewardText.GameObject.SetActive(paid);
+            view.Text.GameObject.SetActive(!paid);
+        };
+        view.No.Clicked += () => page.ReportClick("No Thanks");
+        return view.Focus;
+    }
+
+    public static UiFocusGroup UpdateNotice(GalleryPageContext page)
+    {
+        var view = VersionNoticeBuilder.BuildView(page.Ui, page.Root);
+        view.Update.Clicked += () => page.ReportClick("Update");
+        view.Close.Clicked += () => page.ReportClick("Close");
+        return view.Focus;
+    }
+
+    /// <summary>A dozen lines, the player's among them, one with a long Cyrillic name.</summary>
+    private static Platform.LeaderboardEntry[] SampleBoard() =>
+    [
+        new("Ilsa Moreau", 412, 1),
+        new("Kestrel", 398, 2),
+        new("Александра Константинопольская", 377, 3),
+        new("Tomasz Wierzbicki", 351, 4),
+        new("Haruto", 340, 5),
+        new("Brannock", 322, 6),
+        new("Varnok", 301, 7),
+        new("Odette Lindqvist", 296, 8),
+        new("Mirela", 280, 9),
+        new("Богдан", 264, 10),
+        new("Quill", 251, 11),
+        new("Sable Ashgrove", 237, 12),
+    ];
 }

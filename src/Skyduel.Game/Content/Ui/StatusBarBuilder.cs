@@ -17,7 +17,7 @@ internal static class StatusBarBuilder
     public static StatusBar Build(UiFactory ui, GameObject canvas)
     {
         var (root, view, parachutes) = BuildView(ui, canvas);
-        parachutes.Transform.Parent!.GameObject.AddComponent<ParachuteCountVisualiser>().Init(parachutes);
+        parachutes.Transform.Parent!.GameObject.AddComponent<ParachuteCountVisualiser>(v => v.Text = parachutes);
         var bar = root.AddComponent<StatusBar>();
         bar.Init(view);
         return bar;

@@ -64,6 +64,8 @@ internal static class UiKit
     public static readonly ButtonStyle DangerButton = PrimaryButton with { Fill = Red };
     public static readonly ButtonStyle SecondaryButton = PrimaryButton with { Fill = Blue };
     public static readonly ButtonStyle QuietButton = new(PanelColor, new TextStyle(46f, TextColor), new Vector2(300f, 90f));
+    /// <summary>A button that must be seen but not invite a press (Skip): grey, lighter than a window.</summary>
+    public static readonly ButtonStyle GreyButton = QuietButton with { Fill = ToggleOff };
     public static readonly ButtonStyle SmallButton = new(Blue, new TextStyle(40f, TextColor), new Vector2(220f, 80f));
     public static readonly ButtonStyle NextButton = PrimaryButton with { Size = new Vector2(340f, 104f) };
     public static readonly ButtonStyle ModeButton = new(Blue, new TextStyle(76f, TextColor), new Vector2(560f, 270f));

@@ -1,31 +1,54 @@
+using Skyduel.Content;
+
 namespace Skyduel.Managers;
 
-/// <summary>The review invitation: a title, one of two texts (with or without the reward), and rate, later and no.</summary>
+/// <summary>
+/// The review invitation: a modal window with the title, one of two texts (with or without the reward), Rate and,
+/// under it, Later and No Thanks. Escape or B means later.
+/// </summary>
 internal static class ReviewPanelBuilder
 {
-    private static readonly Vector2 Size = new(1000f, 640f);
+    private const float Width = 1000f;
+    private const float Margin = 50f;
+    private const float Inner = Width - 2f * Margin;
 
-    public static ReviewSuggester Build(World world, GameObject canvas)
+    public static ReviewPanelView Build(UiFactory ui, GameObject canvas)
     {
         // The suggester's object stays on to count down; the panel it shows is under it.
-        var holder = world.CreateObject("Review Invitation", canvas.Transform);
-        holder.AddComponent<UiRect>().Stretch();
-        var panel = ServicePanelKit.Modal(world, holder, "Review Panel", Size, out var box);
-        ServicePanelKit.Text(world, box, "Review Title", "Review Title", ServicePanelKit.Top, new Vector2(0f, 36f), new Vector2(920f, 100f), 72f, ServicePanelKit.Gold, translated: true);
-        var plain = ServicePanelKit.Text(world, box, "Review Text", "Review Text", ServicePanelKit.Top, new Vector2(0f, 150f), new Vector2(900f, 160f), 40f, ServicePanelKit.TextColor, translated: true);
-        var paid = ServicePanelKit.Text(world, box, "Review Reward Text", "Review Reward Text", ServicePanelKit.Top, new Vector2(0f, 150f), new Vector2(900f, 160f), 44f, ServicePanelKit.Gold, translated: true);
-
-        var rate = ServicePanelKit.Button(world, box, "Rate Button", "Rate", ServicePanelKit.Bottom, new Vector2(0f, -160f), new Vector2(420f, 100f), ServicePanelKit.PrimaryButton, 50f);
-        var later = ServicePanelKit.Button(world, box, "Later Button", "Later", ServicePanelKit.Bottom, new Vector2(-230f, -36f), new Vector2(400f, 90f), ServicePanelKit.QuietButton, 40f);
-        var no = ServicePanelKit.Button(world, box, "No Thanks Button", "No Thanks", ServicePanelKit.Bottom, new Vector2(230f, -36f), new Vector2(400f, 90f), ServicePanelKit.QuietButton, 40f);
-
+        var holder = ui.Layer(canvas, "Review Invitation").GameObject;
+        var view = BuildView(ui, holder);
         var suggester = holder.AddComponent<ReviewSuggester>();
-        rate.Clicked += suggester.GoToStore;
-        later.Clicked += suggester.Later;
-        no.Clicked += suggester.No;
-        panel.AddComponent<UiFocusGroup>().Init(ServicePanelKit.FocusMark(world, box, "Review Focus Mark"), rate, later, no);
-        panel.AddComponent<ModalFocus>();
-        suggester.Init(panel, paid.GameObject, plain.GameObject);
-        return suggester;
+        view.Rate.Clicked += suggester.GoToStore;
+        view.Later.Clicked += suggester.Later;
+        view.No.Clicked += suggester.No;
+        suggester.Init(view.Panel, view.RewardText.GameObject, view.Text.GameObject);
+        ServicePanelModal.Attach(view.Panel, view.Focus, suggester.Later);
+        return view with { Suggester = suggester };
+    }
+
+    /// <summary>The panel (shown, both texts on) under <paramref name="parent"/>, unwired.</summary>
+    internal static ReviewPanelView BuildView(UiFactory ui, GameObject parent)
+    {
+        var panel = ui.Layer(parent, "Review Panel").GameObject;
+        ui.Shade(panel, "Review Shade");
+        var box = ui.Panel(panel, "Review Box", UiKit.Window, new Vector2(Width, 0f));
+        var column = UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceMedium, UiAlignment.Top, new UiPadding(Margin, 30f, Margin, 40f));
+        column.FitHeight = true;
+        var title = ui.Label(box.GameObject, "Review Title", "Review Title", UiKit.Title, new Vector2(Inner, UiKit.Title.LineBox));
+
+        // The two texts take turns in one place.
+        var slot = ui.Node(box.GameObject, "Review Text Slot", new Vector2(Inner, 170f));
+        var plain = ui.Label(slot.GameObject, "Review Text", "Review Text", UiKit.Caption with { FontSize = 40f }, Vector2.Zero).Filling();
+        var paid = ui.Label(slot.GameObject, "Review Reward Text", "Review Reward Text", UiKit.Emphasis, Vector2.Zero).Filling();
+
+        var rate = ui.Button(box.GameObject, "Rate Button", "Rate", UiKit.PrimaryButton);
+        var row = ui.Row(box.GameObject, "Review Answers", UiKit.SpaceLarge, UiAlignment.Center);
+        var answer = UiKit.QuietButton with { Fill = UiKit.Blue, Size = new Vector2(400f, 90f) };
+        var later = ui.Button(row.GameObject, "Later Button", "Later", answer);
+        var no = ui.Button(row.GameObject, "No Thanks Button", "No Thanks", answer);
+
+        var focus = panel.AddComponent<UiFocusGroup>();
+        focus.Init(ui.FocusMark(panel, "Review Focus Mark"), rate, later, no);
+        return new ReviewPanelView(panel, title, plain, paid, rate, later, no, focus);
     }
 }

@@ -1,26 +1,44 @@
+using Skyduel.Content;
+
 namespace Skyduel.Managers;
 
-/// <summary>The update notice: a title, why, and the update and close buttons.</summary>
+/// <summary>The update notice: a modal window with the title, why, and Update beside Close. Escape or B closes it.</summary>
 internal static class VersionNoticeBuilder
 {
-    private static readonly Vector2 Size = new(1000f, 520f);
+    private const float Width = 1100f;
+    private const float Margin = 50f;
+    private const float Inner = Width - 2f * Margin;
 
-    public static MinVersionNotificator Build(World world, GameObject canvas)
+    public static VersionNoticeView Build(UiFactory ui, GameObject canvas)
     {
-        var holder = world.CreateObject("Version Check", canvas.Transform);
-        holder.AddComponent<UiRect>().Stretch();
-        var window = ServicePanelKit.Modal(world, holder, "Update Window", Size, out var box);
-        ServicePanelKit.Text(world, box, "Update Title", "Update Title", ServicePanelKit.Top, new Vector2(0f, 36f), new Vector2(920f, 100f), 68f, ServicePanelKit.Gold, translated: true);
-        ServicePanelKit.Text(world, box, "Update Text", "Update Text", ServicePanelKit.Top, new Vector2(0f, 160f), new Vector2(900f, 170f), 40f, ServicePanelKit.TextColor, translated: true);
-        var update = ServicePanelKit.Button(world, box, "Update Button", "Update", ServicePanelKit.Bottom, new Vector2(-230f, -40f), new Vector2(400f, 100f), ServicePanelKit.PrimaryButton, 50f);
-        var close = ServicePanelKit.Button(world, box, "Update Close Button", "Close", ServicePanelKit.Bottom, new Vector2(230f, -40f), new Vector2(400f, 100f), ServicePanelKit.QuietButton, 44f);
-
+        var holder = ui.Layer(canvas, "Version Check").GameObject;
+        var view = BuildView(ui, holder);
         var notificator = holder.AddComponent<MinVersionNotificator>();
-        update.Clicked += notificator.GoToStore;
-        close.Clicked += notificator.Close;
-        window.AddComponent<UiFocusGroup>().Init(ServicePanelKit.FocusMark(world, box, "Update Focus Mark"), update, close);
-        window.AddComponent<ModalFocus>();
-        notificator.Init(window);
-        return notificator;
+        view.Update.Clicked += notificator.GoToStore;
+        view.Close.Clicked += notificator.Close;
+        notificator.Init(view.Window);
+        ServicePanelModal.Attach(view.Window, view.Focus, notificator.Close);
+        return view with { Notificator = notificator };
+    }
+
+    /// <summary>The window (shown) under <paramref name="parent"/>, unwired.</summary>
+    internal static VersionNoticeView BuildView(UiFactory ui, GameObject parent)
+    {
+        var window = ui.Layer(parent, "Update Window").GameObject;
+        ui.Shade(window, "Update Shade");
+        var box = ui.Panel(window, "Update Box", UiKit.Window, new Vector2(Width, 0f));
+        var column = UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceMedium, UiAlignment.Top, new UiPadding(Margin, 30f, Margin, 40f));
+        column.FitHeight = true;
+        var title = ui.Label(box.GameObject, "Update Title", "Update Title", UiKit.Title, new Vector2(Inner, UiKit.Title.LineBox));
+        // Its lines are long in some languages: a size smaller than the review's text keeps them inside the window.
+        var text = ui.Label(box.GameObject, "Update Text", "Update Text", UiKit.Body with { Align = TextAlign.Center }, new Vector2(Inner, 150f));
+
+        var row = ui.Row(box.GameObject, "Update Buttons", UiKit.SpaceLarge, UiAlignment.Center);
+        var update = ui.Button(row.GameObject, "Update Button", "Update", UiKit.PrimaryButton with { Size = new Vector2(400f, 100f) });
+        var close = ui.Button(row.GameObject, "Update Close Button", "Close", UiKit.QuietButton with { Fill = UiKit.Blue, Size = new Vector2(400f, 100f) });
+
+        var focus = window.AddComponent<UiFocusGroup>();
+        focus.Init(ui.FocusMark(window, "Update Focus Mark"), update, close);
+        return new VersionNoticeView(window, title, text, update, close, focus);
     }
 }

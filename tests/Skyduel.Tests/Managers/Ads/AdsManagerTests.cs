@@ -1,4 +1,5 @@
 using Skyduel.Battle;
+using Skyduel.Content;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
@@ -153,7 +154,7 @@ public sealed class AdsManagerTests : IDisposable
 
         for (var battle = 1; battle <= 2; battle++)
         {
-            _game.World.Ui.ClickNamed(_game.World, "Training Button");
+            _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
             _game.Run(3);
             _game.World.Scenes.LoadScene(0);
             _game.Run(2);

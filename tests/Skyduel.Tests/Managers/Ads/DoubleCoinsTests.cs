@@ -1,4 +1,5 @@
 using Skyduel.Battle;
+using Skyduel.Content;
 using Skyduel.Engine.UI;
 using Skyduel.Managers;
 using Skyduel.Tests.Managers.Services;
@@ -34,7 +35,7 @@ public sealed class DoubleCoinsTests : IDisposable
         EndTrainingBattle(enemyDeaths: 5);
         var coins = GameVariables.coins;
 
-        _game.World.Ui.ClickNamed(_game.World, "Double Coins Button");
+        _game.World.Ui.Click(_game.World.Services.Get<BattleUi>().Result.DoubleCoins);
         _game.RunSeconds(0.4f);
         Assert.Equal("1500", Text("Coins Count"));
 
@@ -43,7 +44,7 @@ public sealed class DoubleCoinsTests : IDisposable
         Assert.False(_game.IsShown("Double Coins Button"));
         Assert.Contains("reward_x2_coins", _game.Analytics.Events);
 
-        _game.World.Ui.ClickNamed(_game.World, "Hangar Button");
+        _game.World.Ui.Click(_game.World.Services.Get<BattleUi>().Result.Hangar);
         _game.Run(2);
         Assert.Equal(coins + 3000, GameVariables.coins);
     }
@@ -54,7 +55,7 @@ public sealed class DoubleCoinsTests : IDisposable
         _game.Ads.QueueOutcome(Skyduel.Platform.ShowCompletionState.Skipped);
         EndTrainingBattle(enemyDeaths: 2);
 
-        _game.World.Ui.ClickNamed(_game.World, "Double Coins Button");
+        _game.World.Ui.Click(_game.World.Services.Get<BattleUi>().Result.DoubleCoins);
         _game.RunSeconds(2f);
 
         Assert.Equal("600", Text("Coins Count"));
@@ -65,7 +66,7 @@ public sealed class DoubleCoinsTests : IDisposable
     {
         _game.Player().Launch();
         _game.RunSeconds(1.1f);
-        _game.World.Ui.ClickNamed(_game.World, "Training Button");
+        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
         _game.Run(3);
         BattleData.NumberEnemyDeath = enemyDeaths;
         _game.World.FindFirst<EndGameController>()!.Exit();

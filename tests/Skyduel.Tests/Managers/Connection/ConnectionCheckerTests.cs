@@ -1,3 +1,4 @@
+using Skyduel.Content;
 using Skyduel.Engine;
 using Skyduel.Managers;
 using Skyduel.Platform;
@@ -208,7 +209,7 @@ public sealed class ConnectionCheckerTests : IDisposable
     {
         _game.Launch();
         var checker = Checker;
-        _game.World.Ui.ClickNamed(_game.World, "Training Button");
+        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
         _game.Run(3);
         _game.World.Scenes.LoadScene(0);
         _game.Run(3);

@@ -1,4 +1,5 @@
 using Skyduel.Battle;
+using Skyduel.Content;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
@@ -82,7 +83,7 @@ public sealed class MyGPGSTests : IDisposable
         _game.Player().Launch();
         var local = CommonDataSaver.Data.playerName;
 
-        _game.World.Ui.ClickNamed(_game.World, "Training Button");
+        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
         _game.RunSeconds(1.5f);
 
         Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
@@ -174,7 +175,7 @@ public sealed class MyGPGSTests : IDisposable
         var loads = _game.Play.ScoreLoads;
         _game.Play.SetScore("downed_planes", 12);
 
-        _game.World.Ui.ClickNamed(_game.World, "Training Button");
+        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
         _game.Run(3);
 
         Assert.True(_game.Play.ScoreLoads > loads);
@@ -187,7 +188,7 @@ public sealed class MyGPGSTests : IDisposable
     {
         _game.Player().Launch();
 
-        _game.World.Ui.ClickNamed(_game.World, "Leaderboard Button");
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().Leaderboard);
 
         Assert.Equal(["downed_planes"], _game.Play.LeaderboardsShown);
     }

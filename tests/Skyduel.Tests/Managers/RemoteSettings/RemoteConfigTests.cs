@@ -1,4 +1,5 @@
 using Skyduel.Battle;
+using Skyduel.Content;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
@@ -74,12 +75,29 @@ public sealed class RemoteConfigTests : IDisposable
         _game.Launch();
         _game.Run(2);
 
-        _game.World.Ui.ClickNamed(_game.World, "Update Button");
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().VersionNotice.Update);
         Assert.Equal(["https://skyduel.example/get"], _game.WebPages.Opened);
 
-        _game.World.Ui.ClickNamed(_game.World, "Update Close Button");
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().VersionNotice.Close);
         _game.Run(1);
         Assert.False(_game.IsShown("Update Window"));
+    }
+
+    [Fact]
+    public void Escape_closes_the_update_notice_and_gives_the_keys_back_to_the_menu()
+    {
+        _game.Remote.Remote["Minimum_required_version"] = 99;
+        _game.Launch();
+        _game.Run(2);
+        Assert.True(_game.IsShown("Update Window"));
+
+        _game.Press(Skyduel.Engine.Input.Key.Escape);
+        Assert.False(_game.IsShown("Update Window"));
+        Assert.Empty(_game.WebPages.Opened);
+
+        _game.Press(Skyduel.Engine.Input.Key.Enter);
+        _game.Run(3);
+        Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -87,7 +105,9 @@ public sealed class RemoteConfigTests : IDisposable
     {
         _game.Remote.Remote["Minimum_required_version"] = 99;
         _game.Launch();
-        _game.World.Ui.ClickNamed(_game.World, "Training Button");
+        _game.Run(2);
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().VersionNotice.Close);
+        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
         _game.Run(3);
 
         _game.World.Scenes.LoadScene(0);

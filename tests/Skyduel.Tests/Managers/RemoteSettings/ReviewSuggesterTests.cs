@@ -41,7 +41,7 @@ public sealed class ReviewSuggesterTests : IDisposable
         Assert.Equal(paid, _game.IsShown("Review Reward Text"));
         Assert.Equal(!paid, _game.IsShown("Review Text"));
 
-        _game.World.Ui.ClickNamed(_game.World, "Rate Button");
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().Review.Rate);
         _game.Run(1);
 
         Assert.False(_game.IsShown("Review Panel"));
@@ -57,7 +57,7 @@ public sealed class ReviewSuggesterTests : IDisposable
     {
         ShowInvitation();
 
-        _game.World.Ui.ClickNamed(_game.World, "Rate Button");
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().Review.Rate);
 
         Assert.Empty(_game.WebPages.Opened);
         Assert.True(_game.Stored().sR);
@@ -67,7 +67,7 @@ public sealed class ReviewSuggesterTests : IDisposable
     public void No_is_remembered_for_good_and_later_for_the_run()
     {
         ShowInvitation();
-        _game.World.Ui.ClickNamed(_game.World, "Later Button");
+        _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().Review.Later);
         ReloadMenu();
         _game.RunSeconds(2.2f);
         Assert.False(_game.IsShown("Review Panel"));
@@ -81,7 +81,7 @@ public sealed class ReviewSuggesterTests : IDisposable
         next.RunSeconds(2.2f);
         Assert.True(next.IsShown("Review Panel"));
 
-        next.World.Ui.ClickNamed(next.World, "No Thanks Button");
+        next.World.Ui.Click(next.World.Services.Get<ServicePanelsView>().Review.No);
         next.Run(1);
         Assert.False(next.IsShown("Review Panel"));
         Assert.True(next.Stored().sR);
@@ -98,6 +98,36 @@ public sealed class ReviewSuggesterTests : IDisposable
         Assert.Equal(0, _game.World.Scenes.ActiveScene);
         _game.Run(3);
         Assert.Equal(0, _game.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Escape_on_the_invitation_means_later()
+    {
+        ShowInvitation();
+
+        _game.Press(Skyduel.Engine.Input.Key.Escape);
+        Assert.False(_game.IsShown("Review Panel"));
+        Assert.False(_game.Stored().sR);
+
+        ReloadMenu();
+        _game.RunSeconds(2.2f);
+        Assert.False(_game.IsShown("Review Panel"));
+    }
+
+    [Fact]
+    public void The_arrows_reach_No_Thanks_and_Enter_answers_it()
+    {
+        ShowInvitation();
+        var view = _game.World.Services.Get<ServicePanelsView>().Review;
+        Assert.Same(view.Rate, view.Focus.Focused);
+
+        _game.Press(Skyduel.Engine.Input.Key.Down);
+        _game.Press(Skyduel.Engine.Input.Key.Right);
+        Assert.Same(view.No, view.Focus.Focused);
+        _game.Press(Skyduel.Engine.Input.Key.Enter);
+
+        Assert.False(_game.IsShown("Review Panel"));
+        Assert.True(_game.Stored().sR);
     }
 
     private int ShowInvitation()
