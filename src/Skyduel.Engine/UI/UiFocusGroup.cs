@@ -67,6 +67,15 @@ public sealed class UiFocusGroup : Behaviour
         }
     }
 
+    /// <summary>Adds a control built elsewhere (a button of another canvas over the same screen) to the end of the Tab order.</summary>
+    public void Add(UiSelectable item)
+    {
+        if (!_items.Contains(item))
+        {
+            _items.Add(item);
+        }
+    }
+
     /// <summary>Gathers the controls again (a group made with no list, after its content changed); the focus stays where it was if it can.</summary>
     public void Refresh()
     {

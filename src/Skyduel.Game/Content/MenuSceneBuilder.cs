@@ -21,7 +21,10 @@ public static class MenuSceneBuilder
         var activator = world.CreateObject("Managers Activator");
         activator.AddComponent<ManagersActivator>(a => a.Managers = managers);
 
-        StartScreenBuilder.Build(world);
-        ServicePanelsBuilder.Build(world);
+        var start = StartScreenBuilder.Build(world);
+        var services = ServicePanelsBuilder.Build(world);
+
+        // The leaderboard button sits on its own canvas but belongs to the start screen's keys.
+        start.Focus.Add(services.Leaderboard);
     }
 }

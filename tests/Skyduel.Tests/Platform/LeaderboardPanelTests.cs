@@ -45,6 +45,23 @@ public sealed class LeaderboardPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_leaderboard_button_is_reached_from_the_start_screen_with_the_keys()
+    {
+        Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
+
+        // Tab past Training, Tournament and Quit, then Enter.
+        for (var i = 0; i < 3; i++)
+        {
+            _game.Press(Key.Tab);
+        }
+
+        _game.Press(Key.Enter);
+        _game.Run(1);
+
+        Assert.True(View().Panel.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Without_a_score_the_panel_says_so()
     {
         Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
