@@ -35,6 +35,9 @@ public sealed class GameObject
 
     internal IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The behaviours with trigger callbacks, in the order they were added; null until there is one. Contacts go only to these.</summary>
+    internal List<Behaviour>? TriggerReceivers { get; set; }
+
     /// <summary>Shows or hides the object and its subtree; behaviours get OnEnable/OnDisable accordingly.</summary>
     public void SetActive(bool active)
     {
@@ -44,12 +47,17 @@ public sealed class GameObject
         }
 
         _activeSelf = active;
+        Transform.Parent?.NoteChildrenChanged();
         World.Lifecycle.RefreshActivation(this);
     }
 
     public bool CompareTag(string tag) => Tag == tag;
 
-    internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+    internal void SetActiveSelfSilently(bool active)
+    {
+        _activeSelf = active;
+        Transform.Parent?.NoteChildrenChanged();
+    }
 
     /// <summary>Adds a new component; on an active object its Awake and OnEnable run before this returns.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);

@@ -53,6 +53,11 @@ internal sealed class Lifecycle
             {
                 _lateUpdaters.Add(behaviour);
             }
+
+            if ((behaviour.Hooks & BehaviourHooks.Triggers) != 0)
+            {
+                (component.GameObject.TriggerReceivers ??= new List<Behaviour>(2)).Add(behaviour);
+            }
         }
 
         if (component.GameObject.ActiveInHierarchy)

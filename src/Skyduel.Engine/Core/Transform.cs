@@ -45,6 +45,11 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Counts changes of the children: one added, removed, shown or hidden. Layout containers compare it instead of walking the children every frame.</summary>
+    internal int ChildrenVersion { get; private set; }
+
+    internal void NoteChildrenChanged() => ChildrenVersion++;
+
     /// <summary>Changes each time the world pose goes stale; equal stamps mean an unchanged world pose.</summary>
     internal int Stamp => _stamp;
 
@@ -214,9 +219,19 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
-        Parent?._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent.ChildrenVersion++;
+        }
+
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            parent.ChildrenVersion++;
+        }
+
         MarkStale();
         if (worldPositionStays)
         {
@@ -285,7 +300,12 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent.ChildrenVersion++;
+        }
+
         Parent = null;
         MarkStale();
     }

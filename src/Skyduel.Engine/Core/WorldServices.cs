@@ -31,7 +31,8 @@ public sealed class WorldServices
     public T? Find<T>() where T : class
     {
         var slot = ServiceSlot<T>.Index;
-        return slot < _byType.Length ? (T?)_byType[slot] : null;
+        // Only Set<T> fills T's slot, so what it holds is a T: the facades read this many times a frame and skip the check.
+        return slot < _byType.Length ? System.Runtime.CompilerServices.Unsafe.As<T>(_byType[slot]) : null;
     }
 
     public bool Has<T>() where T : class => Find<T>() != null;

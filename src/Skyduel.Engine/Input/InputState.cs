@@ -58,6 +58,9 @@ public sealed class InputState
 
     public InputState() => Actions = new InputActions(this);
 
+    /// <summary>Counts changes of what is held or was held the frame before, so the actions can keep what they read until it changes.</summary>
+    internal int Version { get; set; }
+
     /// <summary>The table of actions to buttons that the game's controls read.</summary>
     public InputActions Actions { get; }
 
@@ -185,6 +188,7 @@ public sealed class InputState
             }
 
             _keys[(int)key] = down;
+            Version++;
         }
     }
 
@@ -206,6 +210,7 @@ public sealed class InputState
         }
 
         _pointerDown = down;
+        Version++;
     }
 
     public bool IsPointerDown => _pointerDown;
@@ -225,6 +230,7 @@ public sealed class InputState
             }
 
             _mouse[(int)button] = down;
+            Version++;
         }
     }
 
@@ -254,6 +260,7 @@ public sealed class InputState
             }
 
             _buttons[(int)button] = down;
+            Version++;
         }
     }
 
@@ -336,6 +343,7 @@ public sealed class InputState
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
         Array.Copy(_mouse, _previousMouse, _mouse.Length);
         _previousPointerDown = _pointerDown;
+        Version++;
         Actions.Advance();
         WasFocusLost = false;
     }
@@ -394,6 +402,7 @@ public sealed class InputState
                 if (_pointerDown != e.Down)
                 {
                     _pointerDown = e.Down;
+                    Version++;
                     _pointerChanged = true;
                     _pointerCancelled = false;
                     Use(InputDevice.Pointer);
@@ -454,6 +463,7 @@ public sealed class InputState
         }
 
         states[index] = down;
+        Version++;
         changed[index] = true;
         if (down && device != InputDevice.None)
         {
@@ -512,6 +522,7 @@ public sealed class InputState
         Array.Clear(_keys);
         Array.Clear(_buttons);
         Array.Clear(_mouse);
+        Version++;
         Array.Clear(_axes);
         if (_pointerDown)
         {

@@ -27,12 +27,18 @@ internal static class ContactDispatcher
             return;
         }
 
-        // Components added by a callback wait for the next event.
-        var components = target.Components;
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        var receivers = target.TriggerReceivers;
+        if (receivers == null)
         {
-            if (components[i] is not Behaviour b || (b.Hooks & BehaviourHooks.Triggers) == 0 || !b.IsActiveAndEnabled)
+            return;
+        }
+
+        // Components added by a callback wait for the next event.
+        var count = receivers.Count;
+        for (var i = 0; i < count && i < receivers.Count; i++)
+        {
+            var b = receivers[i];
+            if (!b.IsActiveAndEnabled)
             {
                 continue;
             }

@@ -12,8 +12,7 @@ public abstract class UiLayoutGroup : Behaviour
 {
     private static readonly Vector2 NoSize = Vector2.Zero;
 
-    private readonly List<Transform> _seenChildren = new(4);
-    private readonly List<bool> _seenActive = new(4);
+    private int _seenChildrenVersion = -1;
     private UiPadding _padding;
     private UiAlignment _childAlignment = UiAlignment.TopLeft;
     private bool _fitWidth;
@@ -75,37 +74,9 @@ public abstract class UiLayoutGroup : Behaviour
     }
 
     /// <summary>Whether the children shown (or their order) changed since the last pass, which no property set says.</summary>
-    internal bool ChildrenChanged()
-    {
-        var t = Transform;
-        if (t.ChildCount != _seenChildren.Count)
-        {
-            return true;
-        }
+    internal bool ChildrenChanged() => Transform.ChildrenVersion != _seenChildrenVersion;
 
-        for (var i = 0; i < _seenChildren.Count; i++)
-        {
-            var child = t.GetChild(i);
-            if (child != _seenChildren[i] || child.GameObject.ActiveSelf != _seenActive[i])
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private void RememberChildren()
-    {
-        var t = Transform;
-        _seenChildren.Clear();
-        _seenActive.Clear();
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            _seenChildren.Add(t.GetChild(i));
-            _seenActive.Add(t.GetChild(i).GameObject.ActiveSelf);
-        }
-    }
+    private void RememberChildren() => _seenChildrenVersion = Transform.ChildrenVersion;
 
     protected internal override void OnDestroy()
     {
