@@ -31,7 +31,7 @@ internal static class HangarArtPage
         for (var i = 0; i < sections.Length; i++)
         {
             var (name, fill) = sections[i];
-            var column = ui.Column(area.GameObject, name + " Section", UiKit.SpaceMedium, UiAlignment.Center).At(UiKit.Top, new Vector2(0f, 120f));
+            var column = ui.Column(area.GameObject, name + " Section", UiKit.SpaceSmall, UiAlignment.Center).At(UiKit.Top, new Vector2(0f, 106f));
             fill(ui, column.GameObject);
             roots[i] = column.GameObject;
             column.GameObject.SetActive(i == 0);
@@ -52,7 +52,7 @@ internal static class HangarArtPage
 
     private static void Planes(UiFactory ui, GameObject parent)
     {
-        var grid = ui.Grid(parent, "Plane Grid", new Vector2(440f, 260f), new Vector2(UiKit.SpaceMedium, UiKit.SpaceSmall), 4);
+        var grid = ui.Grid(parent, "Plane Grid", new Vector2(440f, 270f), new Vector2(UiKit.SpaceMedium, 0f), 3);
         foreach (var model in Enum.GetValues<PlanesNames>())
         {
             var name = HangarSpriteNames.Plane(model);
@@ -80,7 +80,7 @@ internal static class HangarArtPage
             (PartType.FireBullet, 0), (PartType.FreezingBullet, 0), (PartType.ForceField, 1), (PartType.Teleport, 1),
             (PartType.Missile, 2), (PartType.Invisibility, 2), (PartType.Booster, 3), (PartType.Chronometer, 3),
         ];
-        var framed = ui.Row(parent, "Part Row", UiKit.SpaceMedium, UiAlignment.Bottom);
+        var framed = ui.Grid(parent, "Part Grid", new Vector2(220f, 200f), new Vector2(UiKit.SpaceMedium, 0f), 4);
         foreach (var (part, rarity) in parts)
         {
             var name = HangarSpriteNames.Part(part)!;
@@ -90,25 +90,25 @@ internal static class HangarArtPage
             ui.Text(cell.GameObject, name + " Name", name["hangar_part_".Length..], NameStyle, new Vector2(170f, 30f));
         }
 
-        var rarities = ui.Row(parent, "Rarity Row", UiKit.SpaceLarge, UiAlignment.Bottom);
+        var rarities = ui.Row(parent, "Rarity Row", UiKit.SpaceMedium, UiAlignment.Bottom);
         for (var i = 0; i < HangarSpriteNames.RarityFrames.Count; i++)
         {
-            Named(ui, rarities.GameObject, HangarSpriteNames.RarityFrames[i], 3f);
-        }
-
-        for (var i = 0; i < HangarSpriteNames.RarityBadges.Count; i++)
-        {
-            Named(ui, rarities.GameObject, HangarSpriteNames.RarityBadges[i], IconScale);
+            Named(ui, rarities.GameObject, HangarSpriteNames.RarityFrames[i], 2f);
+            Named(ui, rarities.GameObject, HangarSpriteNames.RarityBadges[i], 3f);
         }
     }
 
     private static void Rewards(UiFactory ui, GameObject parent)
     {
-        var chests = ui.Row(parent, "Chest Row", UiKit.SpaceSmall, UiAlignment.Bottom);
+        var chests = ui.Grid(parent, "Chest Grid", new Vector2(300f, 190f), new Vector2(UiKit.SpaceMedium, 0f), 4);
         for (var i = 0; i < HangarSpriteNames.ChestsClosed.Count; i++)
         {
-            Named(ui, chests.GameObject, HangarSpriteNames.ChestsClosed[i], IconScale);
-            Named(ui, chests.GameObject, HangarSpriteNames.ChestsOpen[i], IconScale);
+            Named(ui, chests.GameObject, HangarSpriteNames.ChestsClosed[i], 3.5f);
+        }
+
+        for (var i = 0; i < HangarSpriteNames.ChestsOpen.Count; i++)
+        {
+            Named(ui, chests.GameObject, HangarSpriteNames.ChestsOpen[i], 3.5f);
         }
 
         var money = ui.Row(parent, "Money Row", UiKit.SpaceLarge, UiAlignment.Bottom);
@@ -136,14 +136,14 @@ internal static class HangarArtPage
                 Sprite(ui, image.GameObject, mark, IconScale).At(UiKit.Center, Vector2.Zero);
             }
 
-            var label = slot["hangar_season_slot_".Length..] + (mark != null ? " + " + mark["hangar_".Length..] : "");
-            ui.Text(cell.GameObject, slot + " Name", label, NameStyle, new Vector2(200f, 30f));
+            var label = slot["hangar_season_slot_".Length..] + (mark != null ? " + " + mark[(mark.LastIndexOf('_') + 1)..] : "");
+            ui.Text(cell.GameObject, slot + " Name", label, NameStyle, new Vector2(170f, 30f));
         }
 
-        var bars = ui.Column(season.GameObject, "Season Bars", UiKit.SpaceSmall, UiAlignment.Left);
+        var bars = ui.Row(parent, "Season Bars", UiKit.SpaceLarge, UiAlignment.Center);
         Bar(ui, bars.GameObject, "Bar Empty", 0f);
         Bar(ui, bars.GameObject, "Bar Part", 0.6f);
-        ui.Text(bars.GameObject, "Bar Name", "hangar_season_bar_back_* / _fill_*", NameStyle, new Vector2(420f, 30f));
+        ui.Text(bars.GameObject, "Bar Name", "season_bar_back / _fill", NameStyle, new Vector2(260f, 30f));
     }
 
     private static void Menu(UiFactory ui, GameObject parent)
@@ -195,7 +195,7 @@ internal static class HangarArtPage
         var cell = ui.Column(parent, sprite + " Cell", UiKit.SpaceTight, UiAlignment.Top);
         Sprite(ui, cell.GameObject, sprite, scale);
         var label = sprite.StartsWith("hangar_", StringComparison.Ordinal) ? sprite["hangar_".Length..] : sprite;
-        ui.Text(cell.GameObject, sprite + " Name", label, NameStyle, new Vector2(MathF.Max(150f, label.Length * 11f), 30f));
+        ui.Text(cell.GameObject, sprite + " Name", label, NameStyle, new Vector2(MathF.Max(120f, label.Length * 10f), 30f));
     }
 
     /// <summary>The sprite at <paramref name="scale"/> canvas units per pixel; a magenta block shows a missing one.</summary>
