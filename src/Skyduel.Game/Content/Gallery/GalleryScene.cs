@@ -37,6 +37,7 @@ public static class GalleryScene
         new("sponsor-break", "Gallery Sponsor Break", PanelPages.SponsorBreak),
         new("review-panel", "Gallery Review Panel", PanelPages.ReviewPanel),
         new("update-notice", "Gallery Update Notice", PanelPages.UpdateNotice),
+        new("hangar-art", "Gallery Hangar Art", HangarArtPage.Build),
     ];
 
     public static int PageCount => Pages.Length;

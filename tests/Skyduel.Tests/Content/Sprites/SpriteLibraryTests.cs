@@ -102,7 +102,7 @@ public sealed class SpriteLibraryTests
     }
 
     private static IEnumerable<string> ConstantNames() =>
-        typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static)
+        new[] { typeof(SpriteNames), typeof(HangarSpriteNames) }.SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(field => field.IsLiteral && field.FieldType == typeof(string))
             .Select(field => (string)field.GetRawConstantValue()!);
 }
