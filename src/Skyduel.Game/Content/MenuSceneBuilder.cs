@@ -23,5 +23,7 @@ public static class MenuSceneBuilder
 
         StartScreenBuilder.Build(world);
         ServicePanelsBuilder.Build(world);
+        world.CreateObject("Rewards").AddComponent<Rewards.HangarRewards>();
+        world.CreateObject("Season Data Loader").AddComponent<Rewards.SeasonDataLoader>();
     }
 }
