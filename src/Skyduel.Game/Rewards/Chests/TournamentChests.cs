@@ -28,6 +28,7 @@ public sealed class TournamentChests
     private readonly RewardsState _rewards;
     private readonly ChestSlotData[] _slots = new ChestSlotData[SLOT_COUNT];
     private readonly long[] _remaining = new long[SLOT_COUNT];
+    private readonly int[] _gems = new int[SLOT_COUNT];
     private bool _loaded;
 
     internal TournamentChests(RewardsState rewards) => _rewards = rewards;
@@ -71,7 +72,7 @@ public sealed class TournamentChests
         var slot = Slots[slotID];
         return slot.SlotState switch
         {
-            ChestSlotState.Activated => GemsFor(_remaining[slotID]),
+            ChestSlotState.Activated => _gems[slotID],
             ChestSlotState.NonActivated => Data(slot).UnlockTime * GEMS_PER_HOUR,
             _ => 0,
         };
@@ -116,6 +117,7 @@ public sealed class TournamentChests
             changed |= NetworkTime.TryRebase(ref date, now, out var elapsed);
             slot.ActivationDate = date;
             _remaining[i] = Math.Max(0, Data(slot).UnlockSeconds - elapsed);
+            _gems[i] = GemsFor(_remaining[i]);
             if (_remaining[i] <= READY_SECONDS)
             {
                 slot.SlotState = ChestSlotState.ReadyToOpen;
@@ -158,6 +160,7 @@ public sealed class TournamentChests
                 slot.SlotState = ChestSlotState.Activated;
                 slot.ActivationDate = NetworkTime.Format(now);
                 _remaining[slotID] = data.UnlockSeconds - 1;
+                _gems[slotID] = data.UnlockTime * GEMS_PER_HOUR;
                 SaveSlots();
                 RewardsSaver.Commit(World);
                 SlotChanged?.Invoke(slotID);
@@ -303,6 +306,7 @@ public sealed class TournamentChests
         for (var i = 0; i < SLOT_COUNT; i++)
         {
             _remaining[i] = _slots[i].SlotState == ChestSlotState.Activated ? Data(_slots[i]).UnlockSeconds : 0;
+            _gems[i] = GemsFor(_remaining[i]);
         }
     }
 
