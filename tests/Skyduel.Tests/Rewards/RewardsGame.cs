@@ -24,14 +24,26 @@ internal sealed class RewardsGame
             Services.Player(daysAgo: daysAgo);
         }
 
+        Services.Http.Respond(Services.Endpoints.SeasonFileUrl(SEASON_ID), 200, BuiltInSeason(SEASON_ID));
         Services.Launch();
 
-        // The adverts start a second after the game.
-        Services.RunSeconds(1.2f);
+        // The adverts start a second after the game; the season file comes at the loader's second try.
+        Services.RunSeconds(2.5f);
         Assert.True(NetworkTime.IsKnown(World));
     }
 
+    /// <summary>The season of the network date the game starts at.</summary>
+    public const string SEASON_ID = "season_5_2026";
+
     public ServicesGame Services { get; }
+
+    /// <summary>A season file as the built-in offline source serves it.</summary>
+    public static string BuiltInSeason(string id)
+    {
+        using var stream = typeof(RewardsState).Assembly.GetManifestResourceStream("Defaults/seasons.json")!;
+        using var document = System.Text.Json.JsonDocument.Parse(stream);
+        return document.RootElement.GetProperty(id).GetString()!;
+    }
 
     public World World => Services.World;
 

@@ -14,7 +14,6 @@ public sealed class SeasonRewards
     public const string NO_ADS_HINT = "_noAdsHint";
 
     private readonly RewardsState _rewards;
-    private IReadOnlyList<SeasonRewardForList> _list = [];
 
     internal SeasonRewards(RewardsState rewards) => _rewards = rewards;
 
@@ -24,7 +23,7 @@ public sealed class SeasonRewards
 
     public string SeasonId { get; private set; } = "";
 
-    public IReadOnlyList<SeasonRewardForList> Rewards => _list;
+    public IReadOnlyList<SeasonRewardForList> Rewards => _rewards.SeasonManager.Rewards;
 
     /// <summary>Seconds left in the season (to the last second of the month, by network time), as last computed.</summary>
     public long TimeLeftSeconds { get; private set; }
@@ -37,9 +36,9 @@ public sealed class SeasonRewards
     /// <summary>A blocked second-track reward was tapped: the hint to fade in.</summary>
     public event Action<string>? HintShown;
 
+    /// <summary>Opens the panel on the season's rewards (those of <see cref="SeasonManager"/>, which <paramref name="rewards"/> are).</summary>
     public void ShowSeasonPanel(IReadOnlyList<SeasonRewardForList> rewards, string name, string id)
     {
-        _list = rewards;
         SeasonName = name;
         SeasonId = id;
         IsShown = true;
@@ -107,7 +106,7 @@ public sealed class SeasonRewards
     /// <summary>Gives reward <paramref name="id"/> and marks it taken, in one write; nothing when it is taken, not reached, or out of order.</summary>
     public bool GetReward(int id)
     {
-        if ((uint)id >= (uint)_list.Count || (uint)id >= SeasonStages.NUMBER_OF_REWARDS
+        if ((uint)id >= (uint)Rewards.Count || (uint)id >= SeasonStages.NUMBER_OF_REWARDS
             || SeasonManager.IsTaken(id)
             || !SeasonStages.IsStageReached(id % SeasonStages.NUMBER_OF_STAGES + 1, SeasonManager.SeasonPoints)
             || (id >= SeasonStages.NUMBER_OF_STAGES && !PreviousTaken(id)))
@@ -115,7 +114,7 @@ public sealed class SeasonRewards
             return false;
         }
 
-        var reward = _list[id];
+        var reward = Rewards[id];
         ChestPartReward? pieces = null;
         switch (reward.Type)
         {
