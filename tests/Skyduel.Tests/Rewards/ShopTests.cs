@@ -36,6 +36,18 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void A_double_click_on_the_buy_button_pays_once()
+    {
+        GameVariables.gems = 1000;
+        Rewards.LocalShop.BuyCoins(1);
+
+        Rewards.CoinsBuyer.BuyCoins();
+        Rewards.CoinsBuyer.BuyCoins();
+
+        Assert.Equal(800, GameVariables.gems);
+    }
+
+    [Fact]
     public void A_pack_beyond_the_gems_opens_the_missing_gems_panel_whose_shop_button_closes_the_pack()
     {
         GameVariables.gems = 150;
