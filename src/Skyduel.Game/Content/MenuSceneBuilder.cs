@@ -26,5 +26,7 @@ public static class MenuSceneBuilder
 
         // The leaderboard button sits on its own canvas but belongs to the start screen's keys.
         start.Focus.Add(services.Leaderboard);
+        world.CreateObject("Rewards").AddComponent<Rewards.HangarRewards>();
+        world.CreateObject("Season Data Loader").AddComponent<Rewards.SeasonDataLoader>();
     }
 }

@@ -100,7 +100,9 @@ public sealed class BattleResultRecorder
             settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, 2);
         }
 
-        // Every change of this moment (counters, tutorial step, record) is in the store now: one durable write.
+        Rewards.BattleRewards.RecordBattle(_world, session.Setup);
+
+        // Every change of this moment (counters, tutorial step, record, rewards) is in the store now: one durable write.
         // The store's own save then has nothing left to write, unless no record is loaded in this run.
         CommonDataSaver.SaveData(true);
         settings.Save();

@@ -1,0 +1,7 @@
+namespace Skyduel.Rewards;
+
+public enum CurencyType
+{
+    Coins = 0,
+    Gems = 1,
+}
