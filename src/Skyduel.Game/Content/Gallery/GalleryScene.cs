@@ -33,6 +33,8 @@ public static class GalleryScene
         new("status-bar", "Gallery Status Bar", PanelPages.StatusBar),
         new("battle-controls", "Gallery Battle Controls", PanelPages.BattleControls),
         new("notice-banner", "Gallery Notice Banner", PanelPages.NoticeBanner),
+        new("settings", "Gallery Settings", SettingsPages.Panel),
+        new("controls", "Gallery Controls", SettingsPages.Controls),
     ];
 
     public static int PageCount => Pages.Length;
