@@ -1,4 +1,5 @@
 using System.Globalization;
+using Skyduel.Content;
 using Skyduel.Managers;
 
 namespace Skyduel.Menu;
@@ -212,7 +213,12 @@ public sealed class ControlsSection : Behaviour
                 row.Removes[i].GameObject.SetActive(filled && !slot.IsCapturing);
             }
 
-            row.Restore.Interactable = !Table.IsDefault(row.Action);
+            var changed = !Table.IsDefault(row.Action);
+            row.Restore.Interactable = changed;
+            if (row.Restore.GetComponent<UiImage>() is { } fill)
+            {
+                fill.Color = changed ? UiKit.Blue : UiKit.ToggleOff;
+            }
         }
 
         _view.Message.Text = MessageText();
