@@ -35,6 +35,7 @@ public static class GalleryScene
         new("notice-banner", "Gallery Notice Banner", PanelPages.NoticeBanner),
         new("settings", "Gallery Settings", SettingsPages.Panel),
         new("controls", "Gallery Controls", SettingsPages.Controls),
+        new("animations", "Gallery Animations", AnimationPages.Animations),
     ];
 
     public static int PageCount => Pages.Length;

@@ -11,10 +11,10 @@ public sealed class ValuesEffectCreator : Behaviour
     public const int MAX_ICONS = 10;
     public const string COINS = "coins";
 
-    /// <summary>Canvas units per unit of the flight (a tenth of the reference height).</summary>
-    public const float DEFAULT_UNIT_SIZE = 108f;
+    /// <summary>Canvas units per unit of the flight (a twentieth of the reference height).</summary>
+    public const float DEFAULT_UNIT_SIZE = 54f;
 
-    public const float ICON_SIZE = 64f;
+    public const float ICON_SIZE = 46f;
 
     private readonly Queue<ValueEffect> _pool = new(POOL_STEP * 2);
     private ValueIconLook _coin = new(new Color4(1f, 0.8f, 0.26f), UiShape.Circle);

@@ -230,6 +230,7 @@ public sealed class ControlsSection : Behaviour
         Table.Changed += _refresh;
         LocalizationLoader.LanguageChanged += _refresh;
         ShowMessage(HINT_KEY, default, default);
+        Refresh();
     }
 
     protected override void OnDisable()
