@@ -83,7 +83,7 @@ internal static class SettingsPanelBuilder
         var ukrainian = ui.Button(languages.GameObject, "Ukrainian Button", "Language Ukrainian", LanguageButton);
 
         Caption(ui, side.GameObject, "Links Caption", "Settings Links");
-        var community = ui.Button(side.GameObject, "Community Button", SettingsPanel.COMMUNITY_KEY, LinkButton).KeepingPlace();
+        var community = ui.Button(side.GameObject, "Community Button", SettingsPanel.COMMUNITY_KEY, LinkButton);
         var privacy = ui.Button(side.GameObject, "Privacy Button", SettingsPanel.PRIVACY_KEY, LinkButton);
 
         Caption(ui, side.GameObject, "About Caption", "Settings About");
