@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace Skyduel.Menu;
 
 /// <summary>
@@ -7,9 +9,9 @@ namespace Skyduel.Menu;
 /// </summary>
 public sealed class BindingSlot : UiSelectable, IPointerClickHandler
 {
-    private static readonly Key[] Keys = Enum.GetValues<Key>();
-    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
-    private static readonly MouseButton[] MouseButtons = Enum.GetValues<MouseButton>();
+    private static readonly ImmutableArray<Key> Keys = [.. Enum.GetValues<Key>()];
+    private static readonly ImmutableArray<GamepadButton> PadButtons = [.. Enum.GetValues<GamepadButton>()];
+    private static readonly ImmutableArray<MouseButton> MouseButtons = [.. Enum.GetValues<MouseButton>()];
 
     public InputAction Action { get; private set; }
 
