@@ -28,6 +28,12 @@ public sealed record ServiceEndpoints
     /// <summary>The game's web page (reviews, updates); empty when none is set, and then nothing is opened.</summary>
     public string ProjectPage { get; init; } = "";
 
+    /// <summary>The players' community page (settings panel); empty when none is set.</summary>
+    public string CommunityPage { get; init; } = "";
+
+    /// <summary>The privacy policy (settings panel); empty when none is set.</summary>
+    public string PrivacyPage { get; init; } = "";
+
     public string LeaderboardId { get; init; } = "downed_planes";
 
     public string AdvertsGameId { get; init; } = "skyduel-desktop";

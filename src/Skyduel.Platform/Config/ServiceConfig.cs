@@ -84,6 +84,7 @@ public sealed class ServiceConfig
         [
             "probeUrl", "timeUrl", "gameDataHost", "projectPage", "remoteSettingsUrl", "remoteSettingsFile", "cloudFolder",
             "leaderboardId", "advertsGameId",
+            "communityPage", "privacyPage",
         ];
 
         public ServiceConfig Read()
@@ -106,6 +107,8 @@ public sealed class ServiceConfig
                     TimeUrl = Address("timeUrl") ?? defaults.TimeUrl,
                     GameDataHost = host == null ? defaults.GameDataHost : host.EndsWith('/') ? host : host + "/",
                     ProjectPage = Address("projectPage") ?? defaults.ProjectPage,
+                    CommunityPage = Address("communityPage") ?? defaults.CommunityPage,
+                    PrivacyPage = Address("privacyPage") ?? defaults.PrivacyPage,
                     LeaderboardId = Id("leaderboardId") ?? defaults.LeaderboardId,
                     AdvertsGameId = Id("advertsGameId") ?? defaults.AdvertsGameId,
                 },

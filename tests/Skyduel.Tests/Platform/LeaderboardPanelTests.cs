@@ -49,11 +49,14 @@ public sealed class LeaderboardPanelTests : IDisposable
     {
         Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
 
-        // Tab past Training, Tournament and Quit, then Enter.
-        for (var i = 0; i < 3; i++)
+        var focus = _game.World.Services.Get<Skyduel.Content.StartScreenView>().Focus;
+        var leaderboard = _game.World.Services.Get<ServicePanelsView>().Leaderboard;
+        for (var i = 0; i < focus.Items.Count && focus.Focused != leaderboard; i++)
         {
             _game.Press(Key.Tab);
         }
+
+        Assert.Same(leaderboard, focus.Focused);
 
         _game.Press(Key.Enter);
         _game.Run(1);

@@ -38,6 +38,9 @@ public static class GalleryScene
         new("review-panel", "Gallery Review Panel", PanelPages.ReviewPanel),
         new("update-notice", "Gallery Update Notice", PanelPages.UpdateNotice),
         new("hangar-art", "Gallery Hangar Art", HangarArtPage.Build),
+        new("settings", "Gallery Settings", SettingsPages.Panel),
+        new("controls", "Gallery Controls", SettingsPages.Controls),
+        new("animations", "Gallery Animations", AnimationPages.Animations),
     ];
 
     public static int PageCount => Pages.Length;

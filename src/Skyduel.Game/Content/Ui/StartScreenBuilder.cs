@@ -31,6 +31,8 @@ public static class StartScreenBuilder
 
         var stack = world.CreateObject("Screens").AddComponent<ScreenStack>();
         canvas.AddComponent<MenuScreen>().Init(stack, parts.Focus, root: true);
+        var settings = SettingsPanelBuilder.Build(world, stack);
+        parts.Settings!.Clicked += () => stack.Open(settings.Screen!);
         var view = parts with { Screen = screen };
         canvas.AddComponent<ViewRegistration<StartScreenView>>().Init(view);
         return view;
@@ -58,10 +60,12 @@ public static class StartScreenBuilder
         var training = ModeButton(ui, modes.GameObject, "Training", "Training Description", UiKit.Blue);
         var tournament = ModeButton(ui, modes.GameObject, "Tournament", "Tournament Description", UiKit.Orange);
         var quit = ui.Button(choices.GameObject, "Quit Button", "Quit", UiKit.QuietButton);
+        var settings = ui.Button(parent, "Settings Button", "Settings", UiKit.QuietButton with { Size = new Vector2(340f, 88f) })
+            .At(UiKit.TopLeft, new Vector2(30f, 134f));
 
         var focus = parent.AddComponent<UiFocusGroup>();
-        focus.Init(ui.FocusMark(parent, "Focus Mark"), training, tournament, quit);
-        return new StartScreenView(parent, null, training, tournament, quit, coins, focus);
+        focus.Init(ui.FocusMark(parent, "Focus Mark"), training, tournament, quit, settings);
+        return new StartScreenView(parent, null, training, tournament, quit, coins, focus, settings);
     }
 
     private static void Backdrop(UiFactory ui, GameObject parent)

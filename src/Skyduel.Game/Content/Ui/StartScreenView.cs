@@ -10,4 +10,5 @@ public sealed record StartScreenView(
     UiButton Tournament,
     UiButton Quit,
     UiText Coins,
-    UiFocusGroup Focus);
+    UiFocusGroup Focus,
+    UiButton? Settings = null);

@@ -4,9 +4,10 @@ using System.Globalization;
 namespace Skyduel.Menu;
 
 /// <summary>
-/// Pulsing and counting texts. One instance per scene runs the routines (the world's service: the last one
+/// Pulsing, counting and fading texts. One instance per scene runs the routines (the world's service: the last one
 /// created, until it goes); the operations are static. Each animation ends by itself and stops touching a text
-/// that has disappeared.
+/// that has disappeared. They run on real time, so a paused battle's panels still move, and once started they
+/// allocate nothing per frame (a count writes texts made when it starts).
 /// </summary>
 public sealed class TextAnimator : Behaviour
 {
@@ -16,6 +17,18 @@ public sealed class TextAnimator : Behaviour
     public const float WOBBLE_SPEED = 0.5f;
     public const float WOBBLE_HIGH = 1.015f;
     public const float WOBBLE_LOW = 0.985f;
+
+    /// <summary>A text whose transparency lies strictly between these is fading already.</summary>
+    public const float FADING_LOW = 0.06f;
+    public const float FADING_HIGH = 0.99f;
+
+    /// <summary>Transparency a fade starts from, lost per second while fading, and where it ends.</summary>
+    public const float FADE_START = 0.98f;
+    public const float FADE_SPEED = 1.5f;
+    public const float FADE_END = 0.05f;
+
+    /// <summary>Counts with more steps than this write their numbers as they go rather than making them all at the start.</summary>
+    public const int MAX_PREPARED_STEPS = 256;
 
     /// <summary>Pulse: the text grows to <paramref name="scale"/>, then shrinks back to 1, at <paramref name="scaleSpeed"/> per second.</summary>
     public static void ScaleText(UiText? text, float scale, float scaleSpeed)
@@ -42,6 +55,34 @@ public sealed class TextAnimator : Behaviour
     /// <summary>Counts like <see cref="SimpleUpdateText"/> and wobbles the text meanwhile.</summary>
     public static void PinPongUpdateText(UiText? text, int fromValue, int toValue, int countSteps) =>
         StartCount(text, fromValue, toValue, countSteps, true);
+
+    /// <summary>
+    /// Waits <paramref name="delay"/> seconds, fades the text out and hides it, its transparency restored for the
+    /// next time it shows; a text already fading is left to its fade.
+    /// </summary>
+    public static void FadeText(UiText? text, float delay)
+    {
+        if (text == null || text.GameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        var alpha = text.Color.A;
+        if (alpha > FADING_LOW && alpha < FADING_HIGH)
+        {
+            return;
+        }
+
+        text.Color = text.Color with { A = FADE_START };
+        if (Runner() is { } runner)
+        {
+            runner.StartRoutine(Fade(text, new WaitForSecondsRealtime(MathF.Max(delay, 0f))));
+        }
+        else
+        {
+            Hide(text);
+        }
+    }
 
     /// <summary>The size of one counting step: the distance shared over the steps, at least 1.</summary>
     public static int CountStep(int fromValue, int toValue, int countSteps)
@@ -93,7 +134,8 @@ public sealed class TextAnimator : Behaviour
             return;
         }
 
-        runner.StartRoutine(Count(text, rect, fromValue, toValue, CountStep(fromValue, toValue, countSteps)));
+        var step = CountStep(fromValue, toValue, countSteps);
+        runner.StartRoutine(Count(text, rect, fromValue, toValue, step, Prepare(fromValue, toValue, step)));
         if (wobble && rect != null)
         {
             runner.StartRoutine(Wobble(text, rect, Math.Max(countSteps, 1) * COUNT_STEP_TIME));
@@ -104,14 +146,14 @@ public sealed class TextAnimator : Behaviour
     {
         while (Alive(text) && rect.Scale.X < scale)
         {
-            var s = rect.Scale.X + speed * text.World.Time.DeltaTime;
+            var s = rect.Scale.X + speed * text.World.Time.UnscaledDeltaTime;
             rect.Scale = new Vector2(s, s);
             yield return null;
         }
 
         while (Alive(text) && rect.Scale.X > 1f)
         {
-            var s = rect.Scale.X - speed * text.World.Time.DeltaTime;
+            var s = rect.Scale.X - speed * text.World.Time.UnscaledDeltaTime;
             rect.Scale = new Vector2(s, s);
             yield return null;
         }
@@ -122,9 +164,10 @@ public sealed class TextAnimator : Behaviour
         }
     }
 
-    private static IEnumerator Count(UiText text, UiRect? rect, int fromValue, int toValue, int step)
+    private static IEnumerator Count(UiText text, UiRect? rect, int fromValue, int toValue, int step, string[]? prepared)
     {
-        var wait = new WaitForSeconds(COUNT_STEP_TIME);
+        var wait = new WaitForSecondsRealtime(COUNT_STEP_TIME);
+        var index = 0;
         long shown = fromValue;
         var direction = toValue >= fromValue ? 1 : -1;
         while (shown != toValue)
@@ -141,12 +184,12 @@ public sealed class TextAnimator : Behaviour
                 shown = toValue;
             }
 
-            text.Text = Whole(shown);
+            text.Text = prepared != null && index < prepared.Length ? prepared[index++] : Whole(shown);
         }
 
         if (Alive(text))
         {
-            text.Text = Whole(toValue);
+            text.Text = prepared is { Length: > 0 } ? prepared[^1] : Whole(toValue);
             if (rect != null)
             {
                 rect.Scale = Vector2.One;
@@ -160,7 +203,7 @@ public sealed class TextAnimator : Behaviour
         var rising = true;
         while (elapsed < duration && Alive(text))
         {
-            var dt = text.World.Time.DeltaTime;
+            var dt = text.World.Time.UnscaledDeltaTime;
             elapsed += dt;
             var s = rect.Scale.X + (rising ? WOBBLE_SPEED : -WOBBLE_SPEED) * dt;
             if (rising && s >= WOBBLE_HIGH)
@@ -182,6 +225,48 @@ public sealed class TextAnimator : Behaviour
         {
             rect.Scale = Vector2.One;
         }
+    }
+
+    private static IEnumerator Fade(UiText text, WaitForSecondsRealtime delay)
+    {
+        yield return delay;
+        while (Alive(text) && text.Color.A > FADE_END)
+        {
+            text.Color = text.Color with { A = text.Color.A - FADE_SPEED * text.World.Time.UnscaledDeltaTime };
+            yield return null;
+        }
+
+        if (Alive(text))
+        {
+            Hide(text);
+        }
+    }
+
+    private static void Hide(UiText text)
+    {
+        text.GameObject.SetActive(false);
+        text.Color = text.Color with { A = 1f };
+    }
+
+    /// <summary>Every number a count will show, made at its start so that its steps allocate nothing.</summary>
+    private static string[]? Prepare(int fromValue, int toValue, int step)
+    {
+        var distance = Math.Abs((long)toValue - fromValue);
+        var steps = (distance + step - 1) / step;
+        if (steps == 0 || steps > MAX_PREPARED_STEPS)
+        {
+            return null;
+        }
+
+        var texts = new string[steps];
+        var direction = toValue >= fromValue ? 1L : -1L;
+        for (var i = 0; i < steps; i++)
+        {
+            var value = fromValue + direction * step * (i + 1);
+            texts[i] = Whole(direction > 0 ? Math.Min(value, toValue) : Math.Max(value, toValue));
+        }
+
+        return texts;
     }
 
     private static bool Alive(UiText text) => !text.GameObject.IsDestroyed;
