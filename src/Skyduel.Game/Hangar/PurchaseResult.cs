@@ -38,4 +38,13 @@ public enum PurchaseResult
 
     /// <summary>No slot can take the part (slots full, locked, or the part already fitted): show the slots-full text.</summary>
     SlotsFull = 10,
+
+    /// <summary>The record could not be written: the change was undone, nothing was paid.</summary>
+    SaveFailed = 11,
+
+    /// <summary>The tap selected the kind; nothing changed (a second tap fits it).</summary>
+    Selected = 12,
+
+    /// <summary>The tap offered the thing for sale: open its purchase panel.</summary>
+    Offered = 13,
 }

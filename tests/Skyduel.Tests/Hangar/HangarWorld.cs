@@ -15,7 +15,7 @@ internal sealed class HangarWorld
 {
     public const float Frame = 1f / 60f;
 
-    public HangarWorld(MemorySettingsStore? settings = null, bool withAds = true)
+    public HangarWorld(ISettingsStore? settings = null, bool withAds = true)
     {
         Settings = settings ?? new MemorySettingsStore();
         World = new World(new WorldOptions { Seed = 11, Settings = Settings });
@@ -35,7 +35,7 @@ internal sealed class HangarWorld
 
     public World World { get; }
 
-    public MemorySettingsStore Settings { get; }
+    public ISettingsStore Settings { get; }
 
     public ScriptedAdvertising Ads { get; } = new();
 

@@ -133,7 +133,12 @@ public sealed class SkillUpgrader
         }
 
         session.Variables.Coins -= price;
-        UpgradeSkill(Plane, CurrentSkillType);
+        if (!UpgradeSkill(Plane, CurrentSkillType))
+        {
+            session.Variables.Coins += price;
+            return PurchaseResult.SaveFailed;
+        }
+
         return PurchaseResult.Done;
     }
 
@@ -203,21 +208,30 @@ public sealed class SkillUpgrader
         return Price > 0 ? null : PurchaseResult.NotAvailable;
     }
 
-    private void UpgradeSkill(PlanesNames plane, SkillType skill)
+    /// <returns>False when the record could not be written; the level and the coefficient are then as before.</returns>
+    private bool UpgradeSkill(PlanesNames plane, SkillType skill)
     {
         var session = Session;
         var record = session.Save.Data;
-        var level = SkillLevels.GetLevel(record, plane, skill) + 1;
-        SkillLevels.SetLevel(record, plane, skill, level);
+        var level = SkillLevels.GetLevel(record, plane, skill);
+        var coefficient = CoefficientSnapshot.Take(_world.Settings);
+        SkillLevels.SetLevel(record, plane, skill, level + 1);
+        TournamentCoefficient.OnLevelUpgraded(_world.Settings);
+        if (!CommonDataSaver.SaveData(true))
+        {
+            SkillLevels.SetLevel(record, plane, skill, level);
+            coefficient.Restore(_world.Settings);
+            return false;
+        }
+
         if (IsOpen && plane == Plane && skill == CurrentSkillType)
         {
             _upgraded = true;
-            _currentLevel = level;
+            _currentLevel = level + 1;
             _refreshedAt = _world.Time.RealTime;
         }
 
-        TournamentCoefficient.OnLevelUpgraded(_world.Settings);
-        CommonDataSaver.SaveData(true);
+        return true;
     }
 
     private float ValueAt(int level)
