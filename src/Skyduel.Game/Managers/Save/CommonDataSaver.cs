@@ -66,7 +66,8 @@ public sealed class CommonDataSaver : Behaviour
     /// Stores the record, with the current coins, gems and parachutes, under "Save"; with
     /// <paramref name="loadToCloud"/> also writes the cloud copy when <see cref="CanWrite"/> allows it.
     /// </summary>
-    public static void SaveData(bool loadToCloud)
+    /// <returns>Whether the record was stored; false (after a log line) when no record is loaded or the store failed.</returns>
+    public static bool SaveData(bool loadToCloud)
     {
         var session = GameSession.Current;
         var state = session.Save;
@@ -80,7 +81,7 @@ public sealed class CommonDataSaver : Behaviour
                 log.Warning("CommonDataSaver: save requested before any record was loaded; nothing written (no save manager in this run).");
             }
 
-            return;
+            return false;
         }
 
         var data = state.Data;
@@ -90,7 +91,7 @@ public sealed class CommonDataSaver : Behaviour
         data.pN = run.Parachutes;
         if (TryStore(session.World.Settings, data, log) is not { } text)
         {
-            return;
+            return false;
         }
 
         if (loadToCloud && CanWrite())
@@ -99,6 +100,7 @@ public sealed class CommonDataSaver : Behaviour
         }
 
         state.RaiseSaved();
+        return true;
     }
 
     /// <summary>
@@ -348,7 +350,7 @@ public sealed class CommonDataSaver : Behaviour
         {
             return Store(store, record);
         }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or ArgumentException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             log.Warning($"CommonDataSaver: the save record could not be written ({e.GetType().Name}: {e.Message}); the last one stored stays.");
             return null;

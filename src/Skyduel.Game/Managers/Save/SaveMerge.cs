@@ -6,7 +6,8 @@ public static class SaveMerge
     /// <summary>
     /// Gives the stored record the shape of the defaults: every per-map and per-plane array is the default array
     /// with the stored values laid over it. Stored entries beyond the defaults are kept, so a record written by a
-    /// newer version loses nothing here.
+    /// newer version loses nothing here. The parts and slots lists get every plane and part kind of the defaults,
+    /// with the stored levels, pieces and fitted parts laid over them.
     /// </summary>
     /// <returns>The number of skill levels below 1 that were raised to 1.</returns>
     public static int ApplyDefaults(Save stored, Save defaults)
@@ -17,6 +18,8 @@ public static class SaveMerge
         stored.mL = Overlay(stored.mL, defaults.mL);
         stored.aL = Overlay(stored.aL, defaults.aL);
         stored.uL = Overlay(stored.uL, defaults.uL);
+        stored.PlanesParts = MergeParts(stored.PlanesParts, defaults.PlanesParts);
+        stored.PlanesSlots = MergeSlots(stored.PlanesSlots, defaults.PlanesSlots);
 
         // Level tables are indexed by level − 1; a level of 0 or less would reach outside them.
         return RaiseToOne(stored.dL) + RaiseToOne(stored.mL) + RaiseToOne(stored.aL) + RaiseToOne(stored.uL);
@@ -43,6 +46,74 @@ public static class SaveMerge
         var merged = new T[Math.Max(stored.Length, defaults.Length)];
         defaults.CopyTo(merged, 0);
         stored.CopyTo(merged, 0);
+        return merged;
+    }
+
+    /// <summary>
+    /// The default planes in their order, each with the stored plane of the same name laid over it kind by kind;
+    /// stored planes and kinds the defaults do not know stay, after them. Matching by name and kind rather than by
+    /// position means a list written in another order cannot hand one part's level to another.
+    /// </summary>
+    public static List<PlaneWithParts> MergeParts(List<PlaneWithParts> stored, List<PlaneWithParts> defaults)
+    {
+        var merged = new List<PlaneWithParts>(Math.Max(stored.Count, defaults.Count));
+        var used = new HashSet<PlaneWithParts>();
+        foreach (var plane in defaults)
+        {
+            var saved = stored.Find(p => p.PlaneName == plane.PlaneName && !used.Contains(p));
+            if (saved == null)
+            {
+                merged.Add(plane);
+                continue;
+            }
+
+            used.Add(saved);
+            var parts = new List<OnePlanePart>(Math.Max(saved.Parts.Count, plane.Parts.Count));
+            var usedParts = new HashSet<OnePlanePart>();
+            foreach (var part in plane.Parts)
+            {
+                var savedPart = saved.Parts.Find(p => p.PartType == part.PartType && !usedParts.Contains(p));
+                if (savedPart != null)
+                {
+                    usedParts.Add(savedPart);
+                }
+
+                parts.Add(savedPart ?? part);
+            }
+
+            parts.AddRange(saved.Parts.Where(p => !usedParts.Contains(p)));
+            saved.Parts = parts;
+            merged.Add(saved);
+        }
+
+        merged.AddRange(stored.Where(p => !used.Contains(p)));
+        return merged;
+    }
+
+    /// <summary>The default planes' slots with the stored slots of the same plane laid over them by position.</summary>
+    public static List<PlanesSlots> MergeSlots(List<PlanesSlots> stored, List<PlanesSlots> defaults)
+    {
+        var merged = new List<PlanesSlots>(Math.Max(stored.Count, defaults.Count));
+        var used = new HashSet<PlanesSlots>();
+        foreach (var plane in defaults)
+        {
+            var saved = stored.Find(p => p.PlaneName == plane.PlaneName && !used.Contains(p));
+            if (saved == null)
+            {
+                merged.Add(plane);
+                continue;
+            }
+
+            used.Add(saved);
+            for (var i = saved.PartTypes.Count; i < plane.PartTypes.Count; i++)
+            {
+                saved.PartTypes.Add(plane.PartTypes[i]);
+            }
+
+            merged.Add(saved);
+        }
+
+        merged.AddRange(stored.Where(p => !used.Contains(p)));
         return merged;
     }
 

@@ -83,8 +83,8 @@ public sealed class SaveLoadTests
         Assert.Equal("Пилот Ёжик", data.playerName);
         Assert.Equal(("season_3_2026", 40, 9), (data.seasonName, data.seasonPoints, data.victories));
         Assert.Equal([1, 2], data.takenSeasonRewards);
-        Assert.Equal(5, Assert.Single(Assert.Single(data.PlanesParts).Parts).CountParts);
-        Assert.Equal([3, 0, 0], Assert.Single(data.PlanesSlots).PartTypes);
+        Assert.Equal(5, data.PlanesParts.Single(p => p.PlaneName == "BP1").Parts.Single(p => p.PartType == 3).CountParts);
+        Assert.Equal([3, 0, 0], data.PlanesSlots.Single(p => p.PlaneName == "BP1").PartTypes);
 
         Assert.Equal(data.dL, scene.Stored().dL);
         Assert.Contains("------------------UPDATE LOAD-------------------", scene.Lines.Select(l => l.Line));
@@ -116,7 +116,7 @@ public sealed class SaveLoadTests
         var data = CommonDataSaver.Data;
         Assert.Equal(40, GameVariables.coins);
         Assert.Equal(DefaultRecords.NewSave().dL, data.dL);
-        Assert.Empty(data.PlanesParts);
+        Assert.Equal(DefaultRecords.NewSave().PlanesParts.Count, data.PlanesParts.Count);
         Assert.Empty(data.takenSeasonRewards);
         Assert.StartsWith("Player ", data.playerName);
         Assert.Equal(data.playerName, scene.Stored().playerName);
