@@ -110,9 +110,16 @@ public sealed class ChestOpenerTests
     [Fact]
     public void A_group_landing_on_a_part_at_its_top_level_shows_max_and_still_adds_its_pieces()
     {
-        var plane = new PlaneWithParts { PlaneName = nameof(PlanesNames.BP1) };
-        plane.Parts.Add(new OnePlanePart { PartType = (int)PartType.Missile, Level = 7, CountParts = 4 });
-        _game.Record.PlanesParts.Add(plane);
+        // The default record already lists every plane's parts: put BP1's missile at its top level.
+        var plane = _game.Record.PlanesParts.FirstOrDefault(p => p.PlaneName == nameof(PlanesNames.BP1));
+        if (plane == null)
+        {
+            plane = new PlaneWithParts { PlaneName = nameof(PlanesNames.BP1) };
+            _game.Record.PlanesParts.Add(plane);
+        }
+
+        plane.Parts.RemoveAll(p => p.PartType == (int)PartType.Missile);
+        plane.Parts.Insert(0, new OnePlanePart { PartType = (int)PartType.Missile, Level = 7, CountParts = 4 });
         ChestPartsSlotActivator.TargetPlaneName = nameof(PlanesNames.BP1);
         ChestPartsSlotActivator.TargetEpicPart = PartType.Missile;
 
