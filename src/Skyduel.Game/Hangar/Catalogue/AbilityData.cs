@@ -16,7 +16,8 @@ public abstract class AbilityData
         MainCharacteristic = mainCharacteristic;
         MainCharacteristicKey = mainCharacteristicKey;
         var name = abilityType.ToString();
-        Icon = "Ability " + name;
+        // Abilities share the ability skill's picture until each has its own.
+        Icon = Content.HangarSpriteNames.SkillAbility;
         NameKey = name;
         DescriptionKey = name + " Description";
     }

@@ -19,7 +19,7 @@ public abstract class PartData
         FirstCharacteristicKey = firstCharacteristicKey;
         SecondCharacteristicKey = secondCharacteristicKey;
         var name = partType.ToString();
-        Icon = "Part " + name;
+        Icon = Content.HangarSpriteNames.Part(partType) ?? "";
         NameKey = name;
         DescriptionKey = name + " Description";
     }

@@ -10,12 +10,14 @@ namespace Skyduel.Hangar;
 /// </summary>
 public static class PartsDataManager
 {
-    public const string COMMON_BACKGROUND = "Part Background Common";
-    public const string RARE_BACKGROUND = "Part Background Rare";
-    public const string EPIC_BACKGROUND = "Part Background Epic";
-    public const string LEGENDARY_BACKGROUND = "Part Background Legendary";
-    public const string BLUE_PROGRESS_LINE = "Progress Line Blue";
-    public const string GREEN_PROGRESS_LINE = "Progress Line Green";
+    public const string COMMON_BACKGROUND = Content.HangarSpriteNames.RarityFrameCommon;
+    public const string RARE_BACKGROUND = Content.HangarSpriteNames.RarityFrameRare;
+    public const string EPIC_BACKGROUND = Content.HangarSpriteNames.RarityFrameEpic;
+    public const string LEGENDARY_BACKGROUND = Content.HangarSpriteNames.RarityFrameLegendary;
+
+    // The upgrade bar is the season bar's pieces, tinted blue while pieces are missing and green once enough.
+    public const string BLUE_PROGRESS_LINE = Content.HangarSpriteNames.SeasonBarFillMiddle;
+    public const string GREEN_PROGRESS_LINE = Content.HangarSpriteNames.SeasonBarFillMiddle;
 
     /// <summary>The kinds 1 to 8 in <see cref="PartType"/> order.</summary>
     public static readonly ImmutableArray<PartData> Parts =

@@ -37,6 +37,25 @@ public sealed class HangarSpriteTests
     }
 
     [Fact]
+    public void The_catalogue_names_pictures_that_are_drawn()
+    {
+        foreach (var part in Skyduel.Hangar.PartsDataManager.Parts)
+        {
+            Assert.True(Sheet.TryGet(part.Icon, out _), $"{part.PartType}: '{part.Icon}'");
+            var frame = Skyduel.Hangar.PartsDataManager.GetPartBackground(part.Rare);
+            Assert.True(Sheet.TryGet(frame, out _), $"{part.Rare}: '{frame}'");
+        }
+
+        foreach (PlanesNames plane in Enum.GetValues<PlanesNames>())
+        {
+            var ability = Skyduel.Hangar.AbilitiesDataManager.GetAbilityData(plane);
+            Assert.True(ability == null || Sheet.TryGet(ability.Icon, out _), $"{plane}: '{ability?.Icon}'");
+        }
+
+        Assert.True(Sheet.TryGet(Skyduel.Hangar.PartsDataManager.GetBlueProgressLine(), out _));
+    }
+
+    [Fact]
     public void The_hangar_sheets_read_cleanly_and_hold_only_named_hangar_sprites()
     {
         var constants = ConstantNames().ToHashSet(StringComparer.Ordinal);
