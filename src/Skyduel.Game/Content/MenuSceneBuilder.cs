@@ -22,6 +22,7 @@ public static class MenuSceneBuilder
         activator.AddComponent<ManagersActivator>(a => a.Managers = managers);
 
         StartScreenBuilder.Build(world);
+        Menu.StartBattleBuilder.Build(world);
         ServicePanelsBuilder.Build(world);
     }
 }

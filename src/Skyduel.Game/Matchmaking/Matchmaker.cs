@@ -56,6 +56,29 @@ public sealed class Matchmaker
 
     private GameRandom Random => _world.Random;
 
+    /// <summary>Creates the two persisted counters a new player does not have yet ("Coefficient" −5, "Matches" 0).</summary>
+    public void PrepareCounters()
+    {
+        var settings = _world.Settings;
+        var created = false;
+        if (!settings.HasKey(TournamentCoefficient.COEFFICIENT_KEY))
+        {
+            settings.SetInt(TournamentCoefficient.COEFFICIENT_KEY, TournamentCoefficient.DEFAULT_COEFFICIENT);
+            created = true;
+        }
+
+        if (!settings.HasKey(TournamentCoefficient.MATCHES_KEY))
+        {
+            settings.SetInt(TournamentCoefficient.MATCHES_KEY, 0);
+            created = true;
+        }
+
+        if (created)
+        {
+            settings.Save();
+        }
+    }
+
     /// <summary>A training bot: the player's base values for the saved levels, a random plane, no parts.</summary>
     public void MatchTrainingBot()
     {
@@ -66,9 +89,9 @@ public sealed class Matchmaker
     /// <summary>A tournament bot for the player's results so far (the coefficient and "Matches").</summary>
     public void MatchTournamentBot()
     {
-        var settings = _world.Settings;
-        _enemyCoefficient = MatchCounters.ClampCoefficient(settings.GetInt(MatchCounters.COEFFICIENT_KEY, MatchCounters.DEFAULT_COEFFICIENT));
-        _numberMatches = Math.Max(0, settings.GetInt(MatchCounters.MATCHES_KEY, 0));
+        // A damaged store cannot push the bots past the coefficient's bounds.
+        _enemyCoefficient = MatchCounters.ClampCoefficient(TournamentCoefficient.GetCoefficient(_world.Settings));
+        _numberMatches = TournamentCoefficient.GetMatches(_world.Settings);
         GetPlayerLevels();
         var (coefficient, extraDamage) = ChooseCoefficient(_numberMatches, _enemyCoefficient, GameSession.Of(_world).Variables.NumberMatchesBySession);
         ConfigurateTournamentEnemy(coefficient, extraDamage);
@@ -134,10 +157,10 @@ public sealed class Matchmaker
     {
         var save = GameSession.Of(_world).Save.Data;
         _playerPlaneNumber = Player.PlaneNumber;
-        _playerDamageLevel = SavedLevel(save.dL, _playerPlaneNumber);
-        _playerAgilityLevel = SavedLevel(save.mL, _playerPlaneNumber);
-        _playerArmorLevel = SavedLevel(save.aL, _playerPlaneNumber);
-        _playerAbilityLevel = SavedLevel(save.uL, _playerPlaneNumber);
+        _playerDamageLevel = SkillLevels.GetLevel(save, _playerPlaneNumber, SkillType.Damage);
+        _playerAgilityLevel = SkillLevels.GetLevel(save, _playerPlaneNumber, SkillType.Agility);
+        _playerArmorLevel = SkillLevels.GetLevel(save, _playerPlaneNumber, SkillType.Armor);
+        _playerAbilityLevel = SkillLevels.GetLevel(save, _playerPlaneNumber, SkillType.Ability);
     }
 
     private void ConfigurateTrainingEnemy()
@@ -260,14 +283,7 @@ public sealed class Matchmaker
     private static bool IsOrdinaryPart(PartType part) => part >= PartType.FireBullet && (int)part < ORDINARY_PARTS_END;
 
     private static int ShiftedLevel(int level, int coefficient) =>
-        (int)Math.Clamp((long)level + coefficient, 1L, PlanesCharacteristics.MAX_LEVEL);
-
-    /// <summary>The saved level of <paramref name="plane"/>; 1 where a damaged record has none.</summary>
-    private static int SavedLevel(int[]? levels, PlanesNames plane)
-    {
-        var index = (int)plane;
-        return levels != null && index >= 0 && index < levels.Length ? Math.Max(levels[index], 1) : 1;
-    }
+        (int)Math.Clamp((long)level + coefficient, SkillLevels.MIN_LEVEL, SkillLevels.MAX_LEVEL);
 
     private static int ClampToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

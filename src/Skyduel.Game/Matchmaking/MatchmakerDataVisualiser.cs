@@ -99,6 +99,24 @@ public sealed class MatchmakerDataVisualiser : Behaviour
         var hasIcon = world.Sprites.TryGet(data.Icon, out var icon);
         slot.Icon.GameObject.SetActive(hasIcon);
         slot.Icon.Sprite = hasIcon ? icon : null;
-        slot.Letter.Text = hasIcon || name.Length == 0 ? "" : name[..1].ToUpperInvariant();
+        slot.Letter.Text = hasIcon ? "" : Initials(name);
+    }
+
+    /// <summary>The first letters of the first two words ("Force field" and "ForceField" give "FF").</summary>
+    internal static string Initials(string name)
+    {
+        Span<char> letters = stackalloc char[2];
+        var count = 0;
+        for (var i = 0; i < name.Length && count < letters.Length; i++)
+        {
+            var c = name[i];
+            var startsWord = i == 0 ? char.IsLetterOrDigit(c) : char.IsLetterOrDigit(c) && (!char.IsLetterOrDigit(name[i - 1]) || (char.IsUpper(c) && char.IsLower(name[i - 1])));
+            if (startsWord)
+            {
+                letters[count++] = char.ToUpperInvariant(c);
+            }
+        }
+
+        return new string(letters[..count]);
     }
 }

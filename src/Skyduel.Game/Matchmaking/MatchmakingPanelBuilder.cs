@@ -10,7 +10,7 @@ namespace Skyduel.Matchmaking;
 internal static class MatchmakingPanelBuilder
 {
     public const float CardWidth = 540f;
-    public const float CardHeight = 560f;
+    public const float CardHeight = 520f;
 
     private const float Width = 1360f;
     private const float Margin = 40f;
@@ -26,12 +26,12 @@ internal static class MatchmakingPanelBuilder
     {
         var panel = ui.Layer(parent, "Matchmaking Panel").GameObject;
         ui.Shade(panel, "Matchmaking Shade");
-        var box = ui.Panel(panel, "Matchmaking Box", UiKit.Window, new Vector2(Width, 0f));
-        var column = UiFactory.StackIn(box, UiStackDirection.Vertical, 20f, UiAlignment.Top, new UiPadding(Margin, 30f, Margin, 36f));
+        var box = ui.Panel(panel, "Matchmaking Box", UiKit.Window with { Color = UiKit.PanelColor with { A = 1f } }, new Vector2(Width, 0f));
+        var column = UiFactory.StackIn(box, UiStackDirection.Vertical, 16f, UiAlignment.Top, new UiPadding(Margin, 24f, Margin, 30f));
         column.FitHeight = true;
         var inner = Width - 2f * Margin;
 
-        title = ui.Label(box.GameObject, "Matchmaking Title", "Tournament", UiKit.Title, new Vector2(inner, 90f));
+        title = ui.Label(box.GameObject, "Matchmaking Title", "Tournament", UiKit.Title, new Vector2(inner, 80f));
 
         var pilots = ui.Row(box.GameObject, "Pilots Row", 0f, UiAlignment.Center);
         pilots.FitWidth = false;
@@ -55,7 +55,7 @@ internal static class MatchmakingPanelBuilder
         var enemy = Card(ui, enemySlot.GameObject, "Enemy");
         enemy.Root.GetComponent<UiRect>()!.Stretch();
 
-        var tipBox = ui.Panel(box.GameObject, "Tip Box", UiKit.Inset, new Vector2(inner, 96f));
+        var tipBox = ui.Panel(box.GameObject, "Tip Box", UiKit.Inset, new Vector2(inner, 84f));
         var tip = ui.Text(tipBox.GameObject, "Tip Text", "", UiKit.Caption with { FontSize = 32f, Color = UiKit.MutedText }, Vector2.Zero).Filling(UiKit.SpaceSmall);
 
         // A fixed row: the close button goes away for the last seconds without the panel changing size.
@@ -91,7 +91,7 @@ internal static class MatchmakingPanelBuilder
     private static PilotCardView Card(UiFactory ui, GameObject row, string side)
     {
         var card = ui.Panel(row, side + " Card", UiKit.Inset, new Vector2(CardWidth, CardHeight));
-        var column = UiFactory.StackIn(card, UiStackDirection.Vertical, 12f, UiAlignment.Top, UiPadding.Symmetric(20f, 20f));
+        var column = UiFactory.StackIn(card, UiStackDirection.Vertical, 10f, UiAlignment.Top, UiPadding.Symmetric(20f, 16f));
         column.StretchChildren = false;
         var inner = CardWidth - 40f;
 
@@ -105,12 +105,12 @@ internal static class MatchmakingPanelBuilder
         ui.Cup(rankBox.GameObject, side + " Cup", 40f);
         var rank = ui.Text(rankBox.GameObject, side + " Rank", "", UiKit.Rank, new Vector2(150f, 48f));
 
-        var planes = ui.Node(card.GameObject, side + " Plane", new Vector2(inner, 200f));
+        var planes = ui.Node(card.GameObject, side + " Plane", new Vector2(inner, 180f));
         var pictures = new GameObject[7];
         for (var i = 0; i < pictures.Length; i++)
         {
             var model = (PlanesNames)i;
-            pictures[i] = ui.Picture(planes.GameObject, side + " Plane " + model, SpriteNames.Plane(model), new Vector2(380f, 190f), UiKit.MutedText)
+            pictures[i] = ui.Picture(planes.GameObject, side + " Plane " + model, SpriteNames.Plane(model), new Vector2(360f, 176f), UiKit.MutedText)
                 .At(UiKit.Center, Vector2.Zero).GameObject;
         }
 
@@ -134,8 +134,7 @@ internal static class MatchmakingPanelBuilder
 
     private static PartSlotView Slot(UiFactory ui, GameObject row, string name)
     {
-        // Hidden slots keep their place, so the filled ones stay under the same plane whatever the others hold.
-        var slot = ui.Column(row, name, 4f, UiAlignment.Center).KeepingPlace();
+        var slot = ui.Column(row, name, 4f, UiAlignment.Center);
         var tile = ui.Image(slot.GameObject, name + " Background", CommonColor, new Vector2(TileSize, TileSize), UiShape.Rounded);
         var letter = ui.Text(tile.GameObject, name + " Letter", "", UiKit.Title with { FontSize = 64f, Color = UiKit.TextColor }, Vector2.Zero).Filling();
         var icon = ui.Image(tile.GameObject, name + " Icon", Color4.White, new Vector2(TileSize - 20f, TileSize - 20f)).At(UiKit.Center, Vector2.Zero);

@@ -33,6 +33,7 @@ public static class GalleryScene
         new("status-bar", "Gallery Status Bar", PanelPages.StatusBar),
         new("battle-controls", "Gallery Battle Controls", PanelPages.BattleControls),
         new("notice-banner", "Gallery Notice Banner", PanelPages.NoticeBanner),
+        new("matchmaking", "Gallery Matchmaking", Matchmaking.MatchmakingGalleryPage.Build),
     ];
 
     public static int PageCount => Pages.Length;

@@ -2,6 +2,7 @@ using Skyduel.Battle;
 using Skyduel.Engine.UI;
 using Skyduel.Managers;
 using Skyduel.Tests.Managers.Services;
+using Skyduel.Tests.Matchmaking;
 
 namespace Skyduel.Tests.Managers.Ads;
 
@@ -66,6 +67,7 @@ public sealed class DoubleCoinsTests : IDisposable
         _game.Player().Launch();
         _game.RunSeconds(1.1f);
         _game.World.Ui.ClickNamed(_game.World, "Training Button");
+        _game.World.PressStartAndWait(() => _game.Run(1));
         _game.Run(3);
         BattleData.NumberEnemyDeath = enemyDeaths;
         _game.World.FindFirst<EndGameController>()!.Exit();

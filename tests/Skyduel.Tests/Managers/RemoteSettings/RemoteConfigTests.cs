@@ -2,6 +2,7 @@ using Skyduel.Battle;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
+using Skyduel.Tests.Matchmaking;
 
 namespace Skyduel.Tests.Managers.RemoteSettings;
 
@@ -88,6 +89,7 @@ public sealed class RemoteConfigTests : IDisposable
         _game.Remote.Remote["Minimum_required_version"] = 99;
         _game.Launch();
         _game.World.Ui.ClickNamed(_game.World, "Training Button");
+        _game.World.PressStartAndWait(() => _game.Run(1));
         _game.Run(3);
 
         _game.World.Scenes.LoadScene(0);
