@@ -147,7 +147,9 @@ public sealed class Matchmaker
         var rank = (int)Math.Clamp(drawn, 1L, int.MaxValue);
         if (rank == playerRank)
         {
-            rank = (int)Math.Min((long)playerRank + random.Range(7, 50), int.MaxValue);
+            // At the very end of the board (a damaged rank) the bot moves up instead.
+            var step = random.Range(7, 50);
+            rank = playerRank > int.MaxValue - step ? playerRank - step : playerRank + step;
         }
 
         return rank;
