@@ -51,7 +51,7 @@ public sealed class GalleryTests
     [InlineData("3", 2)]
     [InlineData("Scroll View", 4)]
     [InlineData("notice-banner", 13)]
-    [InlineData("15", -1)]
+    [InlineData("999", -1)]
     [InlineData("hangar", -1)]
     public void APageIsFoundByItsIdOrItsNumber(string? page, int index) => Assert.Equal(index, GalleryScene.FindPage(page));
 
