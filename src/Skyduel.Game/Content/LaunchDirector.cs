@@ -23,6 +23,7 @@ public sealed class LaunchDirector : Behaviour
     private UiButton? _hangar;
     private UiButton? _training;
     private UiButton? _tournament;
+    private UiButton? _startBattle;
 
     public void Init(GameLaunch launch) => _launch = launch;
 
@@ -77,6 +78,7 @@ public sealed class LaunchDirector : Behaviour
         _startScreen = start?.Screen;
         _training = start?.Training;
         _tournament = start?.Tournament;
+        _startBattle = World.Services.Find<StartBattleView>()?.StartButton;
         _tutorialNext = battle?.TutorialPanel.Next;
         _hangar = battle?.Result.Hangar;
     }
@@ -84,6 +86,14 @@ public sealed class LaunchDirector : Behaviour
     private void ChooseMode()
     {
         var mode = _launch.Mode ?? (_launch.Autopilot ? BotMode.Training : null);
+
+        // The start panel the mode's button opened: its start button, once shown.
+        if (mode != null && Click(_startBattle))
+        {
+            _nextClick = World.Time.RealTime + ClickPause;
+            return;
+        }
+
         if (mode == null || (_modeChosen && !_launch.Autopilot) || _startScreen is not { IsActiveAndEnabled: true })
         {
             return;

@@ -22,6 +22,7 @@ public static class MenuSceneBuilder
         activator.AddComponent<ManagersActivator>(a => a.Managers = managers);
 
         var start = StartScreenBuilder.Build(world);
+        Menu.StartBattleBuilder.Build(world);
         var services = ServicePanelsBuilder.Build(world);
 
         // The leaderboard button sits on its own canvas but belongs to the start screen's keys.

@@ -97,6 +97,13 @@ public sealed class StartScreen : Behaviour
             return;
         }
 
+        // Where the scene has a start panel, the battle is prepared there: matchmaking, then the delayed load.
+        if (Menu.StartBattle.Find(World) is { } startPanel)
+        {
+            startPanel.Open(mode);
+            return;
+        }
+
         _starting = true;
         for (var i = 0; i < _buttons.Length; i++)
         {

@@ -95,6 +95,8 @@ public sealed class LeaderboardPanelTests : IDisposable
 
         _game.Press(Key.Enter);
         _game.Run(3);
+        _game.Press(Key.Enter);
+        _game.RunSeconds(Skyduel.Menu.StartBattle.ENEMY_SHOWN_TIME + 0.1f);
         Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
     }
 

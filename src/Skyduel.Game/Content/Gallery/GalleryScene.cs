@@ -41,6 +41,7 @@ public static class GalleryScene
         new("settings", "Gallery Settings", SettingsPages.Panel),
         new("controls", "Gallery Controls", SettingsPages.Controls),
         new("animations", "Gallery Animations", AnimationPages.Animations),
+        new("matchmaking", "Gallery Matchmaking", Matchmaking.MatchmakingGalleryPage.Build),
     ];
 
     public static int PageCount => Pages.Length;

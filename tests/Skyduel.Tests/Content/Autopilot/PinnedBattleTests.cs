@@ -17,8 +17,10 @@ public sealed class PinnedBattleTests
     private const int FrameLimit = 60 * 60 * 6;
 
     [Theory]
-    [InlineData(BotMode.Training, 7, "frames=4514 planes=7 shots=61 hits=40 deaths=5 reason=Victory score=4:1 player_shots=42 player_hits=24 errors=0")]
-    [InlineData(BotMode.Tournament, 7, "frames=5304 planes=7 shots=68 hits=45 deaths=4 reason=Victory score=4:0 player_shots=47 player_hits=34 errors=0")]
+    // Pinned again when the battle start went through the start panel and the matchmaker: both planes now have
+    // the record's values for the selected plane, and the first tournament match is the easy one of a new player.
+    [InlineData(BotMode.Training, 7, "frames=5567 planes=6 shots=65 hits=42 deaths=4 reason=Victory score=4:0 player_shots=57 player_hits=34 errors=0")]
+    [InlineData(BotMode.Tournament, 7, "frames=1990 planes=5 shots=21 hits=5 deaths=4 reason=Victory score=4:0 player_shots=16 player_hits=4 errors=0")]
     public void A_seeded_autopilot_battle_plays_exactly_as_pinned(BotMode mode, int seed, string pinned)
     {
         var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });

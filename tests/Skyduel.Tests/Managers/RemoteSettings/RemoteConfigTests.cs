@@ -3,6 +3,7 @@ using Skyduel.Content;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
+using Skyduel.Tests.Matchmaking;
 
 namespace Skyduel.Tests.Managers.RemoteSettings;
 
@@ -95,9 +96,10 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(_game.IsShown("Update Window"));
         Assert.Empty(_game.WebPages.Opened);
 
+        // Enter presses the focused Training button: its start panel opens.
         _game.Press(Skyduel.Engine.Input.Key.Enter);
-        _game.Run(3);
-        Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
+        _game.Run(1);
+        Assert.True(Skyduel.Menu.StartBattle.Find(_game.World)?.IsOpen);
     }
 
     [Fact]
@@ -108,6 +110,7 @@ public sealed class RemoteConfigTests : IDisposable
         _game.Run(2);
         _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().VersionNotice.Close);
         _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+        _game.World.PressStartAndWait(() => _game.Run(1));
         _game.Run(3);
 
         _game.World.Scenes.LoadScene(0);
