@@ -41,6 +41,11 @@ public static class GalleryScene
         new("settings", "Gallery Settings", SettingsPages.Panel),
         new("controls", "Gallery Controls", SettingsPages.Controls),
         new("animations", "Gallery Animations", AnimationPages.Animations),
+        new("shop", "Gallery Shop", ShopPages.Shop),
+        new("coins-buyer", "Gallery Coins Buyer", ShopPages.CoinsBuyer),
+        new("missing-coins", "Gallery Missing Coins", ShopPages.MissingCoins),
+        new("missing-gems", "Gallery Missing Gems", ShopPages.MissingGems),
+        new("currency-counters", "Gallery Currency Counters", ShopPages.Counters),
     ];
 
     public static int PageCount => Pages.Length;
