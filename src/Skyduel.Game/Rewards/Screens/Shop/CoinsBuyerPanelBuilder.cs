@@ -31,7 +31,7 @@ internal static class CoinsBuyerPanelBuilder
         var holder = ui.Layer(parent, "Coins Buyer").GameObject;
         var root = ui.Layer(holder, "Coins Buyer Panel").GameObject;
         ui.Shade(root, "Coins Buyer Shade");
-        var box = ui.Panel(root, "Coins Buyer Box", UiKit.Window, WindowSize);
+        var box = ui.Panel(root, "Coins Buyer Box", ShopLook.Window, WindowSize);
         var column = UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceSmall, UiAlignment.Top, new UiPadding(UiKit.PanelPadding, 30f, UiKit.PanelPadding, 40f));
         column.FitHeight = true;
         var inner = WindowSize.X - 2f * UiKit.PanelPadding;
@@ -41,14 +41,17 @@ internal static class CoinsBuyerPanelBuilder
         ui.Label(box.GameObject, "Coins Buyer Caption", "You Will Get", UiKit.Label, new Vector2(inner, UiKit.Label.LineBox));
         var amountRow = ui.Row(box.GameObject, "Coins Buyer Amount Row", UiKit.SpaceSmall, UiAlignment.Center);
         ShopLook.CurrencyIcon(ui, amountRow.GameObject, "Coins Buyer Coin", CurencyType.Coins, 72f);
-        var amount = ui.Text(amountRow.GameObject, "Coins Buyer Amount", ShopLook.Amount(LocalShop.CoinPacks[0].CoinsReceived), ShopLook.PanelAmount,
-            new Vector2(380f, ShopLook.PanelAmount.LineBox));
+        var amount = ui.Text(amountRow.GameObject, "Coins Buyer Amount", "", ShopLook.PanelAmount, new Vector2(380f, ShopLook.PanelAmount.LineBox));
+        ShopLook.SetNumber(amount, ShopLook.Amount(LocalShop.CoinPacks[0].CoinsReceived));
 
-        var priceRow = ui.Row(box.GameObject, "Coins Buyer Price Row", UiKit.SpaceSmall, UiAlignment.Center);
-        ui.Label(priceRow.GameObject, "Coins Buyer Price Caption", "Shop Price", UiKit.Label with { Align = TextAlign.Right }, new Vector2(260f, UiKit.Label.LineBox));
+        // The price on the same dark pill as on the shop's cards.
+        var priceRow = ui.Panel(box.GameObject, "Coins Buyer Price Row", new PanelStyle(ShopLook.PricePill), Vector2.Zero);
+        var priceStack = UiFactory.StackIn(priceRow, UiStackDirection.Horizontal, UiKit.SpaceSmall, UiAlignment.Center, UiPadding.Symmetric(UiKit.SpaceMedium, 6f));
+        priceStack.FitWidth = true;
+        priceStack.FitHeight = true;
         ShopLook.CurrencyIcon(ui, priceRow.GameObject, "Coins Buyer Gem", CurencyType.Gems, 56f);
-        var price = ui.Text(priceRow.GameObject, "Coins Buyer Price", ShopLook.Whole(LocalShop.CoinPacks[0].GemsPaid), ShopLook.Price with { FontSize = 52f },
-            new Vector2(200f, 66f));
+        var price = ui.Text(priceRow.GameObject, "Coins Buyer Price", "", ShopLook.Price with { FontSize = 52f }, new Vector2(200f, 66f));
+        ShopLook.SetNumber(price, ShopLook.Whole(LocalShop.CoinPacks[0].GemsPaid));
 
         ui.Node(box.GameObject, "Coins Buyer Gap", new Vector2(inner, UiKit.SpaceSmall));
         var buttons = ui.Row(box.GameObject, "Coins Buyer Buttons", UiKit.SpaceMedium, UiAlignment.Center);

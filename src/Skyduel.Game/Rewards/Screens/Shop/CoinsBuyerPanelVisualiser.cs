@@ -50,8 +50,8 @@ public sealed class CoinsBuyerPanelVisualiser : Behaviour
 
         if (_buyer.IsOpen)
         {
-            _view.Amount.Text = ShopLook.Amount(_buyer.CoinsCount);
-            _view.Price.Text = ShopLook.Whole(_buyer.Price);
+            ShopLook.SetNumber(_view.Amount, ShopLook.Amount(_buyer.CoinsCount));
+            ShopLook.SetNumber(_view.Price, ShopLook.Whole(_buyer.Price));
             _view.Price.Color = ShopLook.PriceColor(_buyer.Price);
         }
 

@@ -5,7 +5,7 @@ namespace Skyduel.Rewards;
 /// <summary>The coin and gem counters: two dark badges side by side, each an icon and a number, for the top bar or any other place.</summary>
 internal static class CurrencyCountersBuilder
 {
-    public static readonly Vector2 CoinsBadgeSize = new(330f, 84f);
+    public static readonly Vector2 CoinsBadgeSize = new(360f, 84f);
     public static readonly Vector2 GemsBadgeSize = new(250f, 84f);
 
     private static readonly TextStyle CounterText = UiKit.Amount with { FontSize = 50f };

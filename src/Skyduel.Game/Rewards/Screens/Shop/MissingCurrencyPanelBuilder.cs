@@ -38,7 +38,7 @@ internal static class MissingCurrencyPanelBuilder
         var holder = ui.Layer(parent, name).GameObject;
         var root = ui.Layer(holder, name + " Panel").GameObject;
         ui.Shade(root, name + " Shade");
-        var box = ui.Panel(root, name + " Box", UiKit.Window, WindowSize);
+        var box = ui.Panel(root, name + " Box", ShopLook.Window, WindowSize);
         var column = UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceSmall, UiAlignment.Top, new UiPadding(UiKit.PanelPadding, 30f, UiKit.PanelPadding, 40f));
         column.FitHeight = true;
         var inner = WindowSize.X - 2f * UiKit.PanelPadding;
@@ -49,8 +49,9 @@ internal static class MissingCurrencyPanelBuilder
         ui.Label(box.GameObject, name + " Caption", "You Need", UiKit.Label, new Vector2(inner, UiKit.Label.LineBox));
         var amountRow = ui.Row(box.GameObject, name + " Amount Row", UiKit.SpaceSmall, UiAlignment.Center);
         ShopLook.CurrencyIcon(ui, amountRow.GameObject, name + " Icon", curency, 72f);
-        var amount = ui.Text(amountRow.GameObject, name + " Amount", "0", ShopLook.PanelAmount with { Color = ShopLook.CurrencyColor(curency) },
+        var amount = ui.Text(amountRow.GameObject, name + " Amount", "", ShopLook.PanelAmount with { Color = ShopLook.CurrencyColor(curency) },
             new Vector2(380f, ShopLook.PanelAmount.LineBox));
+        ShopLook.SetNumber(amount, "0");
 
         ui.Node(box.GameObject, name + " Gap", new Vector2(inner, UiKit.SpaceSmall));
         var buttons = ui.Row(box.GameObject, name + " Buttons", UiKit.SpaceMedium, UiAlignment.Center);

@@ -49,7 +49,7 @@ public sealed class MissingCurrencyPanelVisualiser : Behaviour
 
         if (_model.IsOpen)
         {
-            _view.Amount.Text = ShopLook.Amount(_model.MissingAmount);
+            ShopLook.SetNumber(_view.Amount, ShopLook.Amount(_model.MissingAmount));
         }
 
         if (_view.Root.ActiveSelf != _model.IsOpen)

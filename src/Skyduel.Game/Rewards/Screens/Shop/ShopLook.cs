@@ -21,13 +21,16 @@ internal static class ShopLook
 
     public static readonly Color4 PricePill = new(0f, 0f, 0f, 0.38f);
 
-    public static readonly Vector2 CardSize = new(360f, 330f);
+    /// <summary>The shop's windows are opaque: the cards under them would show through.</summary>
+    public static readonly PanelStyle Window = UiKit.Window with { Color = UiKit.PanelColor with { A = 1f } };
+
+    public static readonly Vector2 CardSize = new(380f, 330f);
 
     public static readonly Vector2 CardSpacing = new(UiKit.SpaceMedium, UiKit.SpaceMedium);
 
     public static readonly TextStyle SectionTitle = UiKit.Heading with { FontSize = 56f };
 
-    public static readonly TextStyle CardTitle = new(38f, UiKit.TextColor);
+    public static readonly TextStyle CardTitle = new(36f, UiKit.TextColor);
 
     public static readonly TextStyle CardAmount = new(44f, UiKit.Gold);
 
@@ -39,10 +42,26 @@ internal static class ShopLook
 
     public static readonly ButtonStyle PanelBackButton = UiKit.QuietButton with { Size = new Vector2(300f, 104f), Fill = UiKit.ToggleOff };
 
-    private static readonly NumberFormatInfo Grouped = new() { NumberGroupSeparator = "\u00a0", NumberGroupSizes = [3] };
+    /// <summary>Share of a line's height one digit takes across (the fonts' figures are all one width).</summary>
+    private const float DigitWidth = 0.64f;
+
+    private static readonly NumberFormatInfo Grouped = new() { NumberGroupSeparator = " ", NumberGroupSizes = [3] };
 
     /// <summary>An amount with its thousands apart ("700 000"), the same in every language.</summary>
     public static string Amount(long value) => value.ToString("#,0", Grouped);
+
+    /// <summary>
+    /// Writes a number into a text and sizes the text to it, so a row of an icon and the number stays centred as a
+    /// whole.
+    /// </summary>
+    public static void SetNumber(UiText text, string number)
+    {
+        text.Text = number;
+        if (text.GetComponent<UiRect>() is { } rect)
+        {
+            rect.Size = new Vector2(MathF.Ceiling(number.Length * text.FontSize * DigitWidth) + 8f, rect.Size.Y);
+        }
+    }
 
     /// <summary>A whole number as the counters write it.</summary>
     public static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -15,6 +15,8 @@ public sealed class ShopNavigator : Behaviour
     private UiRect? _gems;
     private UiRect? _coins;
     private ShopSection _pending = ShopSection.Previous;
+    private UiFocusGroup? _focus;
+    private Action<Vector2>? _onEdge;
 
     /// <summary>The section the list was last scrolled to.</summary>
     public ShopSection Section { get; private set; } = ShopSection.Chests;
@@ -25,6 +27,21 @@ public sealed class ShopNavigator : Behaviour
         _chests = chestsAnchor;
         _gems = gemsAnchor;
         _coins = coinsAnchor;
+    }
+
+    /// <summary>
+    /// The screen's focus group: an arrow past its last row of cards scrolls the list on to its end (the gems section
+    /// has nothing to focus), one past its first row back to the top.
+    /// </summary>
+    public void FollowFocusEdges(UiFocusGroup focus)
+    {
+        if (_focus != null && _onEdge != null)
+        {
+            _focus.EdgeReached -= _onEdge;
+        }
+
+        _focus = focus;
+        focus.EdgeReached += _onEdge ??= ScrollPastEdge;
     }
 
     public void GoToSection(ShopSection section)
@@ -76,6 +93,16 @@ public sealed class ShopNavigator : Behaviour
         {
             _pending = ShopSection.Previous;
         }
+    }
+
+    private void ScrollPastEdge(Vector2 direction)
+    {
+        if (!_scroll.IsAlive() || direction.Y == 0f)
+        {
+            return;
+        }
+
+        _scroll.ScrollToward(direction.Y > 0f ? _scroll.MaxOffset : Vector2.Zero);
     }
 
     private UiRect? AnchorOf(ShopSection section) => section switch

@@ -17,6 +17,7 @@ internal static class ShopScreenBuilder
     {
         var view = BuildView(ui, parent);
         var navigator = view.Root.AddComponent<ShopNavigator>(n => n.Init(view.Scroll, view.ChestsAnchor, view.GemsAnchor, view.CoinsAnchor));
+        navigator.FollowFocusEdges(view.Focus);
         var visualiser = view.Root.AddComponent<ShopScreenVisualiser>(v => v.Init(view, rewards));
         var wired = view with { Navigator = navigator, Visualiser = visualiser };
         view.Root.AddComponent<ViewRegistration<ShopScreenView>>().Init(wired);
@@ -49,10 +50,8 @@ internal static class ShopScreenBuilder
         {
             var pack = LocalShop.CoinPacks[i];
             var column = Card(ui, coinGrid, "Coin Pack " + (i + 1));
-            var amount = ui.Row(column, "Coin Pack Amount " + (i + 1), UiKit.SpaceTight, UiAlignment.Center);
-            ShopLook.CurrencyIcon(ui, amount.GameObject, "Coin Pack Coin " + (i + 1), CurencyType.Coins, 40f);
-            var title = ui.Text(amount.GameObject, "Coin Pack Title " + (i + 1), ShopLook.Amount(pack.CoinsReceived), ShopLook.CardAmount with { Align = TextAlign.Left },
-                new Vector2(220f, ShopLook.CardAmount.LineBox));
+            var title = ui.Text(column, "Coin Pack Title " + (i + 1), ShopLook.Amount(pack.CoinsReceived), ShopLook.CardAmount,
+                new Vector2(ShopLook.CardSize.X - 24f, ShopLook.CardAmount.LineBox));
 
             // Bigger packs, bigger piles.
             var sprite = i == 0 ? HangarSpriteNames.Coin : HangarSpriteNames.CoinPile;
@@ -67,7 +66,8 @@ internal static class ShopScreenBuilder
         var infoText = ui.Label(info.GameObject, "Gems Info Text", "Shop Gems Info", UiKit.Body, new Vector2(900f, 200f));
 
         var focus = root.AddComponent<UiFocusGroup>();
-        focus.Init(ui.FocusMark(root, "Shop Focus Mark"));
+        // The cards lay out their children: the mark laid on one must stay out of its stack.
+        focus.Init(ui.FocusMark(root, "Shop Focus Mark").OutOfLayout());
         return new ShopScreenView(root, scroll, chestsAnchor, coinsAnchor, gemsAnchor, chests, packs, infoText, focus);
     }
 
@@ -86,7 +86,9 @@ internal static class ShopScreenBuilder
 
     private static GameObject Cards(UiFactory ui, GameObject content, string name)
     {
-        var grid = ui.Grid(content, name, ShopLook.CardSize, ShopLook.CardSpacing, 0);
+        // Three across: two even rows of packs, one of chests, and room to spare on a 4:3 screen.
+        var grid = ui.Grid(content, name, ShopLook.CardSize, ShopLook.CardSpacing, 3);
+        grid.FitWidth = false;
         grid.ChildAlignment = UiAlignment.Top;
         return grid.GameObject;
     }
@@ -103,10 +105,13 @@ internal static class ShopScreenBuilder
     /// <summary>The card's gem price on a dark pill at its foot; the card becomes a button.</summary>
     private static ShopOfferView Price(UiFactory ui, GameObject card, string name, int gems, UiImage picture, UiText title)
     {
-        var pill = ui.Panel(card, name + " Price Pill", new PanelStyle(ShopLook.PricePill), new Vector2(220f, 70f));
-        UiFactory.StackIn(pill, UiStackDirection.Horizontal, UiKit.SpaceTight, UiAlignment.Center, UiPadding.Symmetric(UiKit.SpaceSmall, 0f));
+        var pill = ui.Panel(card, name + " Price Pill", new PanelStyle(ShopLook.PricePill), Vector2.Zero);
+        var row = UiFactory.StackIn(pill, UiStackDirection.Horizontal, UiKit.SpaceTight, UiAlignment.Center, UiPadding.Symmetric(UiKit.SpaceMedium, 6f));
+        row.FitWidth = true;
+        row.FitHeight = true;
         ShopLook.CurrencyIcon(ui, pill.GameObject, name + " Price Gem", CurencyType.Gems, 44f);
-        var price = ui.Text(pill.GameObject, name + " Price", ShopLook.Whole(gems), ShopLook.Price, new Vector2(120f, ShopLook.Price.LineBox));
+        var price = ui.Text(pill.GameObject, name + " Price", "", ShopLook.Price, new Vector2(0f, ShopLook.Price.LineBox));
+        ShopLook.SetNumber(price, ShopLook.Whole(gems));
         var button = card.AddComponent<UiButton>();
         return new ShopOfferView(button, picture, title, price, gems);
     }
