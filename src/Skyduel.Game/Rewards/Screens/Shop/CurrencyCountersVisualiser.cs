@@ -55,7 +55,9 @@ public sealed class CurrencyCountersVisualiser : Behaviour
         if (_countsBattleReward && _view != null && _model != null && EnemyPlaneData.Mode == BotMode.Training && reward > 0)
         {
             var coins = _model.ShowedCoins;
-            TextAnimator.PinPongUpdateText(_view.Coins, (int)Math.Max((long)coins - reward, 0), coins, REWARD_STEPS);
+            var from = (int)Math.Max((long)coins - reward, 0);
+            _view.Coins.Text = ShopLook.Whole(from);
+            TextAnimator.PinPongUpdateText(_view.Coins, from, coins, REWARD_STEPS);
         }
     }
 

@@ -29,7 +29,8 @@ internal static class ShopTabBuilder
     {
         var world = ui.World;
         var rewards = RewardsState.Of(world);
-        if (!world.Services.Find<TextAnimator>().IsAlive())
+        // The counts need a runner that stays shown while the shop's panels do.
+        if (world.Services.Find<TextAnimator>() is not { } animator || !animator.IsAlive() || !animator.GameObject.ActiveInHierarchy)
         {
             panelsParent.AddComponent<TextAnimator>();
         }
