@@ -16,7 +16,15 @@ internal static class CurrencyCountersBuilder
     /// </summary>
     public static CurrencyCountersView Build(UiFactory ui, GameObject parent, RewardsState rewards, bool countsBattleReward = false)
     {
-        var view = BuildView(ui, parent);
+        return Bind(BuildView(ui, parent), rewards, countsBattleReward);
+    }
+
+    /// <summary>
+    /// Binds counters built elsewhere (a top bar's own badges, gathered into a <see cref="CurrencyCountersView"/>) to
+    /// <paramref name="rewards"/>' visualiser; the behaviour goes on the view's root, which should stay shown with them.
+    /// </summary>
+    public static CurrencyCountersView Bind(CurrencyCountersView view, RewardsState rewards, bool countsBattleReward = false)
+    {
         var visualiser = view.Root.AddComponent<CurrencyCountersVisualiser>(v => v.Init(view, rewards.CurrencyVisualiser, countsBattleReward));
         return view with { Visualiser = visualiser };
     }

@@ -4,7 +4,6 @@ using Skyduel.Content;
 using Skyduel.Engine;
 using Skyduel.Engine.Input;
 using Skyduel.Engine.UI;
-using Skyduel.Menu;
 using Skyduel.Rewards;
 
 namespace Skyduel.Tests.Rewards.Screens.Shop;
@@ -28,7 +27,7 @@ internal sealed class ShopGame
 
         var ui = new UiFactory(world);
         var canvas = ui.Canvas("Test Hangar", 100);
-        Stack = world.CreateObject("Test Screens").AddComponent<ScreenStack>();
+        Stack = world.CreateObject("Test Screens").AddComponent<Skyduel.Menu.ScreenStack>();
         var bar = ui.Node(canvas, "Test Top Bar", new Vector2(0f, 110f)).At(UiKit.Top, Vector2.Zero);
         var slot = ui.Node(canvas, "Test Shop Slot", new Vector2(0f, -110f));
         slot.AnchorMin = Vector2.Zero;
@@ -44,7 +43,7 @@ internal sealed class ShopGame
 
     public RewardsState Rewards => Game.Rewards;
 
-    public ScreenStack Stack { get; }
+    public Skyduel.Menu.ScreenStack Stack { get; }
 
     public ShopTabView Shop { get; }
 
