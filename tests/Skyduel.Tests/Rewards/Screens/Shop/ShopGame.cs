@@ -22,14 +22,17 @@ internal sealed class ShopGame
         GameVariables.gems = gems;
         Rewards.CurrencyVisualiser.UpdateCurencyUnits();
 
-        // The shop stands where the start screen was, as the hangar's tabs will.
-        world.Services.Get<StartScreenView>().Root.SetActive(false);
+        // The shop alone on the screen: the menu's own screens would take the keys first.
+        foreach (var canvas in world.Ui.Canvases.ToList())
+        {
+            canvas.GameObject.SetActive(false);
+        }
 
         var ui = new UiFactory(world);
-        var canvas = ui.Canvas("Test Hangar", 100);
+        var hangar = ui.Canvas("Test Hangar", 100);
         Stack = world.CreateObject("Test Screens").AddComponent<Skyduel.Menu.ScreenStack>();
-        var bar = ui.Node(canvas, "Test Top Bar", new Vector2(0f, 110f)).At(UiKit.Top, Vector2.Zero);
-        var slot = ui.Node(canvas, "Test Shop Slot", new Vector2(0f, -110f));
+        var bar = ui.Node(hangar, "Test Top Bar", new Vector2(0f, 110f)).At(UiKit.Top, Vector2.Zero);
+        var slot = ui.Node(hangar, "Test Shop Slot", new Vector2(0f, -110f));
         slot.AnchorMin = Vector2.Zero;
         slot.AnchorMax = Vector2.One;
         slot.Pivot = new Vector2(0.5f, 1f);
