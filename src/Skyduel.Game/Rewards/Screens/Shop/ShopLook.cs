@@ -45,10 +45,8 @@ internal static class ShopLook
     /// <summary>Share of a line's height one digit takes across (the fonts' figures are all one width).</summary>
     private const float DigitWidth = 0.64f;
 
-    private static readonly NumberFormatInfo Grouped = new() { NumberGroupSeparator = " ", NumberGroupSizes = [3] };
-
     /// <summary>An amount with its thousands apart ("700 000"), the same in every language.</summary>
-    public static string Amount(long value) => value.ToString("#,0", Grouped);
+    public static string Amount(long value) => value.ToString("#,0", CultureInfo.InvariantCulture).Replace(',', ' ');
 
     /// <summary>
     /// Writes a number into a text and sizes the text to it, so a row of an icon and the number stays centred as a
