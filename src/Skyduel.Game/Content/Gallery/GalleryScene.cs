@@ -42,6 +42,11 @@ public static class GalleryScene
         new("controls", "Gallery Controls", SettingsPages.Controls),
         new("animations", "Gallery Animations", AnimationPages.Animations),
         new("matchmaking", "Gallery Matchmaking", Matchmaking.MatchmakingGalleryPage.Build),
+        new("shop", "Gallery Shop", ShopPages.Shop),
+        new("coins-buyer", "Gallery Coins Buyer", ShopPages.CoinsBuyer),
+        new("missing-coins", "Gallery Missing Coins", ShopPages.MissingCoins),
+        new("missing-gems", "Gallery Missing Gems", ShopPages.MissingGems),
+        new("currency-counters", "Gallery Currency Counters", ShopPages.Counters),
     ];
 
     public static int PageCount => Pages.Length;
