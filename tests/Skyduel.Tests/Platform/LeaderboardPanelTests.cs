@@ -45,16 +45,12 @@ public sealed class LeaderboardPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_leaderboard_button_is_reached_from_the_start_screen_with_the_keys()
+    public void The_leaderboard_button_is_reached_from_the_hangar_with_the_keys()
     {
         Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
 
-        // Tab past Training, Tournament and Quit, then Enter.
-        for (var i = 0; i < 3; i++)
-        {
-            _game.Press(Key.Tab);
-        }
-
+        // From the play button up into the top bar, where the leaderboard sits next to the profile, then Enter.
+        _game.Press(Key.Up);
         _game.Press(Key.Enter);
         _game.Run(1);
 
@@ -90,6 +86,8 @@ public sealed class LeaderboardPanelTests : IDisposable
         Assert.False(_game.IsShown("Leaderboard Panel"));
         Assert.Equal(0, _game.World.Scenes.ActiveScene);
 
+        // Play, then the tuning screen's start.
+        _game.Press(Key.Enter);
         _game.Press(Key.Enter);
         _game.Run(3);
         Assert.NotEqual(0, _game.World.Scenes.ActiveScene);

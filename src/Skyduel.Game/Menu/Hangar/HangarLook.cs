@@ -8,11 +8,14 @@ internal static class HangarLook
     /// <summary>The hangar's screens; its panels and the tutorial's shadow lie above, the service panels between.</summary>
     public const int CANVAS_ORDER = 0;
 
-    /// <summary>Above the settings panel and the sponsor break, so the shadow covers every panel a step opens.</summary>
-    public const int TUTORIAL_CANVAS_ORDER = 870;
+    /// <summary>
+    /// Above the hangar's screens and the panels its steps open (which must lie below it), under the service panels,
+    /// the settings and the sponsor break, which must stay usable whatever step the tutorial is at.
+    /// </summary>
+    public const int TUTORIAL_CANVAS_ORDER = 700;
 
-    /// <summary>Above the tutorial's shadow (the quit question must be reachable in it), under the notices.</summary>
-    public const int PANELS_CANVAS_ORDER = 880;
+    /// <summary>Above the tutorial's shadow (the quit question must be reachable in it), under the service panels.</summary>
+    public const int PANELS_CANVAS_ORDER = 750;
 
     public const float TopBarHeight = 112f;
     public const float TabBarHeight = 132f;

@@ -13,7 +13,7 @@ public static class PlayerNameRule
     public const int MAX_LENGTH = 16;
 
     /// <summary>The separators of the link's text messages: fields and messages.</summary>
-    public static readonly char[] FieldSeparators = [';', '|'];
+    public static readonly System.Collections.Immutable.ImmutableArray<char> FieldSeparators = [';', '|'];
 
     public static bool IsValid(string? name)
     {
@@ -39,5 +39,5 @@ public static class PlayerNameRule
     public static bool IsAllowedCharacter(int codePoint) => codePoint is >= 0 and <= 0x7F && IsAllowedByte((byte)codePoint);
 
     private static bool IsAllowedByte(byte b) =>
-        b == (byte)' ' || (b >= (byte)'0' && b <= (byte)'z' && Array.IndexOf(FieldSeparators, (char)b) < 0);
+        b == (byte)' ' || (b >= (byte)'0' && b <= (byte)'z' && !FieldSeparators.Contains((char)b));
 }

@@ -11,7 +11,7 @@ internal static class TuningScreenBuilder
     public static readonly Vector2 CarouselSize = new(640f, 470f);
     public static readonly Vector2 SkillSize = new(330f, 96f);
 
-    private static readonly (string Name, string Key, string Art, Color4 Color)[] SkillList =
+    private static readonly System.Collections.Immutable.ImmutableArray<(string Name, string Key, string Art, Color4 Color)> SkillList =
     [
         ("Damage", "Hangar Skill Damage", HangarLook.SkillDamageArt, UiKit.Red),
         ("Agility", "Hangar Skill Agility", HangarLook.SkillAgilityArt, UiKit.SpeedColor),

@@ -83,7 +83,7 @@ public sealed class MyGPGSTests : IDisposable
         _game.Player().Launch();
         var local = CommonDataSaver.Data.playerName;
 
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training);
         _game.RunSeconds(1.5f);
 
         Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
@@ -175,7 +175,7 @@ public sealed class MyGPGSTests : IDisposable
         var loads = _game.Play.ScoreLoads;
         _game.Play.SetScore("downed_planes", 12);
 
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training);
         _game.Run(3);
 
         Assert.True(_game.Play.ScoreLoads > loads);

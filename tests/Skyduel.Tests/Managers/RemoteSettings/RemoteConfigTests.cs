@@ -95,6 +95,8 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(_game.IsShown("Update Window"));
         Assert.Empty(_game.WebPages.Opened);
 
+        // Play, then the tuning screen's start.
+        _game.Press(Skyduel.Engine.Input.Key.Enter);
         _game.Press(Skyduel.Engine.Input.Key.Enter);
         _game.Run(3);
         Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
@@ -107,7 +109,7 @@ public sealed class RemoteConfigTests : IDisposable
         _game.Launch();
         _game.Run(2);
         _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().VersionNotice.Close);
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training);
         _game.Run(3);
 
         _game.World.Scenes.LoadScene(0);
