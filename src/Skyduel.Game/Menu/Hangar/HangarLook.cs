@@ -29,9 +29,9 @@ internal static class HangarLook
     public static readonly Color4 Sky = new(0.42f, 0.66f, 0.9f);
     public static readonly Color4 Hills = new(0.45f, 0.72f, 0.5f);
 
-    public static readonly ButtonStyle TabButton = new(UiKit.PanelColor, new TextStyle(40f, UiKit.TextColor), new Vector2(300f, 108f));
+    public static readonly ButtonStyle TabButton = new(UiKit.PanelColor, new TextStyle(36f, UiKit.TextColor), new Vector2(320f, 108f));
     public static readonly ButtonStyle PlayButton = new(Play, new TextStyle(84f, UiKit.TextColor), new Vector2(460f, 170f));
-    public static readonly ButtonStyle StartButton = new(Play, new TextStyle(64f, UiKit.TextColor), new Vector2(400f, 130f));
+    public static readonly ButtonStyle StartButton = new(Play, new TextStyle(64f, UiKit.TextColor), new Vector2(360f, 130f));
     public static readonly ButtonStyle BarButton = new(UiKit.PanelColor, new TextStyle(38f, UiKit.TextColor), new Vector2(88f, 88f), Shine: false);
     public static readonly TextStyle ScreenTitle = new(64f, UiKit.Gold);
     public static readonly TextStyle AreaTitle = new(36f, UiKit.MutedText);

@@ -193,7 +193,7 @@ public sealed class MenuNavigator : Behaviour
         UpdateOfflinePanels();
         Refocus(tab switch
         {
-            HangarTab.Training => view.Tabs.Training,
+            HangarTab.Training => view.Training.FirstMapCard.IsActiveAndEnabled ? view.Training.FirstMapCard : view.Tabs.Training,
             HangarTab.Shop => view.Tabs.Shop,
             _ => view.Tournament.Play.Interactable ? view.Tournament.Play : view.Tabs.Tournament,
         });

@@ -8,7 +8,7 @@ namespace Skyduel.Menu;
 /// </summary>
 internal static class TuningScreenBuilder
 {
-    public static readonly Vector2 CarouselSize = new(640f, 470f);
+    public static readonly Vector2 CarouselSize = new(580f, 470f);
     public static readonly Vector2 SkillSize = new(330f, 96f);
 
     private static readonly System.Collections.Immutable.ImmutableArray<(string Name, string Key, string Art, Color4 Color)> SkillList =
@@ -39,14 +39,14 @@ internal static class TuningScreenBuilder
         }
 
         var carousel = HangarFrames.Area(ui, root, "Plane Carousel", "Hangar Plane", CarouselSize).At(UiKit.Center, new Vector2(0f, 40f));
-        var plane = ui.Picture(carousel.GameObject, "Carousel Plane", HangarLook.PlaneArt, new Vector2(460f, 230f), UiKit.TextColor).At(UiKit.Center, new Vector2(0f, -10f));
+        var plane = ui.Picture(carousel.GameObject, "Carousel Plane", HangarLook.PlaneArt, new Vector2(440f, 220f), UiKit.TextColor).At(UiKit.Center, new Vector2(0f, -10f));
         if (!ui.World.Sprites.TryGet(HangarLook.PlaneArt, out _) && ui.World.Sprites.TryGet(SpriteNames.PlaneBP1, out var trainer))
         {
             plane.Sprite = trainer;
             plane.Color = Color4.White;
         }
 
-        ui.Label(carousel.GameObject, "Carousel Plane Name", "Hangar Plane Trainer", UiKit.Name, new Vector2(560f, 60f)).At(UiKit.Bottom, new Vector2(0f, -46f));
+        ui.Label(carousel.GameObject, "Carousel Plane Name", "Hangar Plane Trainer", UiKit.Name, new Vector2(520f, 60f)).At(UiKit.Bottom, new Vector2(0f, -46f));
 
         var actions = ui.Column(root, "Tuning Actions", UiKit.SpaceMedium, UiAlignment.Right).At(UiKit.BottomRight, new Vector2(0f, -10f));
         var parts = ui.Button(actions.GameObject, "Modules Button", "Hangar Modules", UiKit.SecondaryButton with { Size = HangarLook.StartButton.Size with { Y = 104f } });
