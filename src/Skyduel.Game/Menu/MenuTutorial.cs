@@ -67,10 +67,18 @@ public sealed class MenuTutorial : Behaviour
     public static void RegisterTarget(TutorialTarget target, UiButton button) => TutorialTargets.Of(button.World).Set(target, button);
 
     /// <summary>Step 2 wants the tutorial chest in slot 1: the chest slots put it there (TournamentChests.GetTutorialChest).</summary>
-    public event Action? TutorialChestNeeded;
+    public static event Action? TutorialChestNeeded
+    {
+        add => HangarState.Of(World.Current).TutorialChestNeeded += value;
+        remove => HangarState.Of(World.Current).TutorialChestNeeded -= value;
+    }
 
     /// <summary>The skill panel is to show its side and video buttons for the tutorial (SkillUpgrader.ShowButtonsForTutorial).</summary>
-    public event Action? SkillTutorialButtonsNeeded;
+    public static event Action? SkillTutorialButtonsNeeded
+    {
+        add => HangarState.Of(World.Current).SkillTutorialButtonsNeeded += value;
+        remove => HangarState.Of(World.Current).SkillTutorialButtonsNeeded -= value;
+    }
 
     /// <summary>The step this tutorial is at.</summary>
     public int Step => _currentStep;
@@ -192,7 +200,7 @@ public sealed class MenuTutorial : Behaviour
         }
 
         ShowChat(2, false);
-        SkillTutorialButtonsNeeded?.Invoke();
+        HangarState.Of(World).RaiseSkillTutorialButtonsNeeded();
         PointAt(TutorialTarget.SkillUpgrade);
     }
 
@@ -363,12 +371,11 @@ public sealed class MenuTutorial : Behaviour
                 PointLater(TutorialTarget.PlayButton, PLAY_POINTER_DELAY);
                 break;
             case 2:
-                if (TutorialChestNeeded == null)
+                if (!HangarState.Of(World).RaiseTutorialChestNeeded())
                 {
                     World.Log.Info("MenuTutorial: no chest slots in this hangar; the tutorial chest is left out.");
                 }
 
-                TutorialChestNeeded?.Invoke();
                 IncreaseStep();
                 ShowChat(1, true);
                 PointLater(TutorialTarget.ChestSlot1, CHEST_POINTER_DELAY);
