@@ -25,8 +25,6 @@ public static class MenuSceneBuilder
         var services = ServicePanelsBuilder.Build(world);
 
         // The leaderboard button is built with the service panels but sits in the hangar's top bar, among its keys.
-        services.Leaderboard.Transform.SetParent(hangar.TopBar.LeaderboardSlot.Transform, false);
-        services.Leaderboard.GetComponent<UiRect>()!.Stretch();
-        hangar.Focus.Refresh();
+        HangarBuilder.PlaceLeaderboard(hangar, services.Leaderboard);
     }
 }

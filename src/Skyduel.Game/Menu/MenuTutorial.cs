@@ -320,6 +320,7 @@ public sealed class MenuTutorial : Behaviour
             _overlay.Focus.Refresh();
         }
 
+        _lifter.Follow();
         var pointer = _overlay.Pointer;
         if (pointer.GameObject.ActiveSelf != onScreen)
         {
@@ -332,7 +333,18 @@ public sealed class MenuTutorial : Behaviour
             var place = rect.CanvasRect;
             var origin = _overlay.Root.GetComponent<UiRect>()?.CanvasRect ?? default;
             var lift = 10f * MathF.Sin(_bob * 6f);
-            pointer.Position = new Vector2(place.X + place.Width * 0.5f - origin.X, place.Y + place.Height * 0.78f - origin.Y + lift);
+
+            // Under the button, or beside it on its left when that would run off the bottom of the screen.
+            if (place.Y + place.Height * 0.78f + pointer.Size.Y > origin.Y + origin.Height)
+            {
+                pointer.Pivot = new Vector2(1f, 0.5f);
+                pointer.Position = new Vector2(place.X - 12f - origin.X + lift, place.Y + place.Height * 0.5f - origin.Y);
+            }
+            else
+            {
+                pointer.Pivot = new Vector2(0.5f, 0f);
+                pointer.Position = new Vector2(place.X + place.Width * 0.5f - origin.X, place.Y + place.Height * 0.78f - origin.Y + lift);
+            }
         }
     }
 

@@ -65,6 +65,21 @@ internal sealed class ButtonLifter
         Lifted = button;
     }
 
+    /// <summary>Keeps the lifted button over its stand-in, which the layout moves when the window changes size.</summary>
+    public void Follow()
+    {
+        if (Lifted is not { } button || !_standIn.IsAlive() || button.Transform.Parent?.GameObject.GetComponent<UiRect>() is not { } layer)
+        {
+            return;
+        }
+
+        var place = _standIn.GetComponent<UiRect>()!.CanvasRect;
+        var origin = layer.CanvasRect;
+        var rect = button.GetComponent<UiRect>()!;
+        rect.Position = new Vector2(place.X - origin.X, place.Y - origin.Y);
+        rect.Size = new Vector2(place.Width, place.Height);
+    }
+
     /// <summary>Puts the lifted button back in its place; nothing when none is lifted.</summary>
     public void Restore()
     {

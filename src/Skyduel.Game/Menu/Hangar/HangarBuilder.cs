@@ -47,6 +47,25 @@ public static class HangarBuilder
         return view;
     }
 
+    /// <summary>Puts the leaderboard button (built with the service panels) in its place in the top bar, among the hangar's keys.</summary>
+    public static void PlaceLeaderboard(HangarView view, UiButton leaderboard)
+    {
+        var slot = view.TopBar.LeaderboardSlot;
+        leaderboard.Transform.SetParent(slot.Transform, false);
+        leaderboard.GetComponent<UiRect>()!.Stretch();
+        if (leaderboard.GetComponent<UiImage>() is { } fill)
+        {
+            fill.Color = UiKit.Blue;
+        }
+
+        if (leaderboard.Transform.Find(leaderboard.GameObject.Name + " Shine")?.GameObject.GetComponent<UiRect>() is { } shine)
+        {
+            shine.Size = shine.Size with { X = slot.Size.X - 24f };
+        }
+
+        view.Focus.Refresh();
+    }
+
     /// <summary>
     /// The hangar's look under <paramref name="screens"/> (panels under <paramref name="panels"/>, the tutorial's layer
     /// under <paramref name="overlay"/>), every screen shown, with its focus group but no behaviour.

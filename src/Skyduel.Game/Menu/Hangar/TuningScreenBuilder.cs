@@ -34,7 +34,7 @@ internal static class TuningScreenBuilder
             var box = ui.Panel(skills.GameObject, name + " Skill Button", UiKit.Window, SkillSize);
             UiFactory.StackIn(box, UiStackDirection.Horizontal, UiKit.SpaceSmall, UiAlignment.Left, UiPadding.Symmetric(16f, 0f));
             ui.Picture(box.GameObject, name + " Skill Icon", art, new Vector2(60f, 60f), color);
-            ui.Label(box.GameObject, name + " Skill Name", key, UiKit.Caption with { Align = TextAlign.Left }, new Vector2(SkillSize.X - 110f, 60f));
+            ui.Label(box.GameObject, name + " Skill Name", key, UiKit.Caption with { Align = TextAlign.Left, FontSize = 30f }, new Vector2(SkillSize.X - 110f, 60f));
             skillButtons[i] = box.GameObject.AddComponent<UiButton>();
         }
 

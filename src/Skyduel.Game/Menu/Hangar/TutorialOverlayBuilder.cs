@@ -5,7 +5,8 @@ namespace Skyduel.Menu;
 
 /// <summary>
 /// The menu tutorial's layer: a shadow over the whole screen, the layer lifted buttons sit on, the pointer and five
-/// chat bubbles from the squadron's instructor, in the lower left above the tab bar.
+/// chat bubbles from the squadron's instructor, in the top right corner under the top bar, where no button the
+/// tutorial points at lies.
 /// </summary>
 internal static class TutorialOverlayBuilder
 {
@@ -17,6 +18,7 @@ internal static class TutorialOverlayBuilder
         var root = ui.Layer(parent, "Menu Tutorial").GameObject;
         var modal = root.AddComponent<UiModal>();
         var shadow = ui.Shade(root, "Tutorial Shadow");
+        shadow.Color = UiKit.Shade with { A = 0.74f };
         var lift = ui.Layer(root, "Tutorial Lifted").GameObject;
 
         var chats = new GameObject[MenuTutorial.CHAT_COUNT];
@@ -52,7 +54,7 @@ internal static class TutorialOverlayBuilder
     {
         var number = index.ToString(CultureInfo.InvariantCulture);
         var bubble = ui.Panel(root, "Tutorial Chat " + number, UiKit.Window with { Color = new Color4(0.98f, 0.96f, 0.9f, 0.97f) }, ChatSize)
-            .At(UiKit.BottomLeft, new Vector2(60f, -(HangarLook.TabBarHeight + 40f)), UiKit.BottomLeft);
+            .At(UiKit.TopRight, new Vector2(-60f, HangarLook.TopBarHeight + 28f), UiKit.TopRight);
         UiFactory.StackIn(bubble, UiStackDirection.Horizontal, UiKit.SpaceMedium, UiAlignment.Left, UiPadding.Symmetric(24f, 0f));
         var face = ui.Image(bubble.GameObject, "Tutorial Chat " + number + " Pilot", UiKit.Blue, new Vector2(120f, 120f), UiShape.Circle);
         ui.Picture(face.GameObject, "Tutorial Chat " + number + " Pilot Art", SpriteNames.PilotStand, new Vector2(80f, 90f), UiKit.TextColor);
