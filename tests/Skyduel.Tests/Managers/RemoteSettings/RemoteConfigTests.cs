@@ -95,7 +95,8 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(_game.IsShown("Update Window"));
         Assert.Empty(_game.WebPages.Opened);
 
-        // Play, then the tuning screen's start.
+        // A new player: once the tutorial's pointer is on it, play, then the tuning screen's start.
+        _game.RunSeconds(Skyduel.Menu.MenuTutorial.FIRST_LOOK_DELAY + Skyduel.Menu.MenuTutorial.PLAY_POINTER_DELAY + 0.5f);
         _game.Press(Skyduel.Engine.Input.Key.Enter);
         _game.Press(Skyduel.Engine.Input.Key.Enter);
         _game.Run(3);
