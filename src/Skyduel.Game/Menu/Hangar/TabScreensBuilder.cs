@@ -104,7 +104,7 @@ internal static class TabScreensBuilder
         Offer(ui, chests.GameObject, "Epic Chest Offer", "Hangar Epic Chest", "300", "hangar_chest_epic_closed");
         Offer(ui, chests.GameObject, "Legendary Chest Offer", "Hangar Legendary Chest", "700", "hangar_chest_legendary_closed");
         var gems = Section(ui, content.GameObject, "Gems", "Gems", headings);
-        ui.Label(gems.GameObject, "Gems Placeholder", "Hangar Shop Gems Placeholder", HangarLook.Small, new Vector2(1100f, 80f));
+        ui.Label(content.GameObject, "Gems Placeholder", "Hangar Shop Gems Placeholder", HangarLook.Small with { Align = TextAlign.Left }, new Vector2(0f, 60f));
         var coins = Section(ui, content.GameObject, "Coins", "Coins", headings);
         string[] packs = ["10 000", "25 000", "60 000", "140 000", "300 000", "700 000"];
         string[] prices = ["100", "200", "500", "1000", "2000", "4000"];
