@@ -40,8 +40,6 @@ internal sealed class MenuGame
 
     public StartBattle Panel => View.Panel!;
 
-    public StartScreenView Start => World.Services.Find<StartScreenView>()!;
-
     /// <summary>The events a battle start sends, in the order sent.</summary>
     public IEnumerable<string> StartEvents => Analytics.Events.Where(e => e.StartsWith("game_", StringComparison.Ordinal) || e.StartsWith("selected_", StringComparison.Ordinal));
 
@@ -74,8 +72,8 @@ internal sealed class MenuGame
 
     public void Click(UiButton button) => World.Ui.Click(button);
 
-    /// <summary>Opens the start panel of <paramref name="mode"/> from the start screen.</summary>
-    public void Choose(BotMode mode) => Click(mode == BotMode.Training ? Start.Training : Start.Tournament);
+    /// <summary>Opens the start panel of <paramref name="mode"/> from the hangar, as a player walks there.</summary>
+    public void Choose(BotMode mode) => Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(World, mode);
 
     public void Press(Key key)
     {

@@ -135,8 +135,10 @@ public sealed class StartBattleTests
         // The button is hidden under the waiting panel now; a click that still reaches it changes nothing.
         game.Panel.StartSingleBattle();
         game.View.StartButton.Click();
-        game.Start.Training.Click();
-        game.Start.Tournament.Click();
+        var hangar = game.World.Services.Get<HangarView>();
+        hangar.Tuning.Start.Click();
+        hangar.Tabs.Training.Click();
+        hangar.Tabs.Tournament.Click();
         game.Run(1);
         game.Panel.StartSingleBattle();
 
@@ -210,9 +212,10 @@ public sealed class StartBattleTests
     public static TheoryData<string, Key[], GamepadButton[]> Routes => new()
     {
         // The tournament's wait can still be left; a training bot is shown (and the way back goes) at once.
-        { "keyboard", [Key.Right, Key.Enter, Key.Enter], [] },
-        { "tab", [Key.Tab, Key.Enter, Key.Enter], [] },
-        { "gamepad", [], [GamepadButton.DpadRight, GamepadButton.South, GamepadButton.South] },
+        // The hangar opens on the tournament tab with Play focused: Play, the tuning screen's Start, the panel's Start.
+        { "keyboard", [Key.Enter, Key.Enter, Key.Enter], [] },
+        { "keyboard then pad", [Key.Enter, Key.Enter], [GamepadButton.South] },
+        { "gamepad", [], [GamepadButton.South, GamepadButton.South, GamepadButton.South] },
     };
 
     [Theory]

@@ -16,13 +16,13 @@ public static class StartBattleBuilder
     private const float Width = 1000f;
     private const float Margin = 50f;
 
-    /// <summary>Builds both panels hidden, wired to their behaviour, on the stack of the scene's start screen (or a stack of their own).</summary>
+    /// <summary>Builds both panels hidden, wired to their behaviour, on the stack of the scene's hangar (or a stack of their own).</summary>
     public static StartBattleView Build(World world)
     {
         var ui = new UiFactory(world);
         var canvas = ui.Canvas("Start Battle", CANVAS_ORDER);
         var parts = BuildView(ui, canvas);
-        var stack = world.Services.Find<StartScreenView>()?.Root.GetComponent<MenuScreen>()?.Stack
+        var stack = world.Services.Find<HangarView>()?.Stack
             ?? world.CreateObject("Screens").AddComponent<ScreenStack>();
 
         parts.StartPanel.SetActive(false);

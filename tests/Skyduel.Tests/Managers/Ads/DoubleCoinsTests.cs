@@ -67,8 +67,7 @@ public sealed class DoubleCoinsTests : IDisposable
     {
         _game.Player().Launch();
         _game.RunSeconds(1.1f);
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
-        _game.World.PressStartAndWait(() => _game.Run(1));
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training, () => _game.Run(1));
         _game.Run(3);
         BattleData.NumberEnemyDeath = enemyDeaths;
         _game.World.FindFirst<EndGameController>()!.Exit();

@@ -210,8 +210,7 @@ public sealed class ConnectionCheckerTests : IDisposable
     {
         _game.Launch();
         var checker = Checker;
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
-        _game.World.PressStartAndWait(() => _game.Run(1));
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training, () => _game.Run(1));
         _game.Run(3);
         _game.World.Scenes.LoadScene(0);
         _game.Run(3);

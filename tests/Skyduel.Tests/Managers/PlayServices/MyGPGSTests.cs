@@ -177,8 +177,7 @@ public sealed class MyGPGSTests : IDisposable
         var loads = _game.Play.ScoreLoads;
         _game.Play.SetScore("downed_planes", 12);
 
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
-        _game.World.PressStartAndWait(() => _game.Run(1));
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training, () => _game.Run(1));
         _game.Run(3);
 
         Assert.True(_game.Play.ScoreLoads > loads);

@@ -96,7 +96,9 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(_game.IsShown("Update Window"));
         Assert.Empty(_game.WebPages.Opened);
 
-        // Enter presses the focused Training button: its start panel opens.
+        // A new player: once the tutorial's pointer is on it, play, then the tuning screen's start.
+        _game.RunSeconds(Skyduel.Menu.MenuTutorial.FIRST_LOOK_DELAY + Skyduel.Menu.MenuTutorial.PLAY_POINTER_DELAY + 0.5f);
+        _game.Press(Skyduel.Engine.Input.Key.Enter);
         _game.Press(Skyduel.Engine.Input.Key.Enter);
         _game.Run(1);
         Assert.True(Skyduel.Menu.StartBattle.Find(_game.World)?.IsOpen);
@@ -109,8 +111,7 @@ public sealed class RemoteConfigTests : IDisposable
         _game.Launch();
         _game.Run(2);
         _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().VersionNotice.Close);
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
-        _game.World.PressStartAndWait(() => _game.Run(1));
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training, () => _game.Run(1));
         _game.Run(3);
 
         _game.World.Scenes.LoadScene(0);
