@@ -36,6 +36,9 @@ public sealed class InputPump
     private bool _focused = true;
     private Vector2 _dragVector;
 
+    // Where the last press was seen (or inferred): a pointer that comes back there zeroes raylib's drag vector too.
+    private Vector2 _lastDown = new(float.NaN, float.NaN);
+
     public InputPump(IWindowInput window) => _window = window;
 
     /// <summary>Records what changed since the last poll; call after every poll of the window's events.</summary>
@@ -177,7 +180,9 @@ public sealed class InputPump
         }
 
         var position = _window.MousePosition;
-        if (position != _mouse)
+        var moved = position != _mouse;
+        var known = !float.IsNaN(_mouse.X);
+        if (moved)
         {
             _mouse = position;
             input.QueuePointerMove(position);
@@ -188,12 +193,16 @@ public sealed class InputPump
         if (down != _mouseDown)
         {
             _mouseDown = down;
+            _lastDown = down ? position : _lastDown;
             input.QueuePointerButton(position, down);
         }
-        else if (!down && dragVector == Vector2.Zero && _dragVector != Vector2.Zero)
+        else if (!down && dragVector == Vector2.Zero && position != _lastDown && (_dragVector != Vector2.Zero || (known && moved)))
         {
             // Pressed and let go of within the poll (a touchpad tap, a scripted click): the button state never
-            // changed, but raylib's gestures zero their drag vector on every press and only a move sets it again.
+            // changed, but raylib's gestures zero their drag vector on every press and a move sets it again, to the
+            // distance from the last press. So a vector that went to zero, or stayed zero across a move to a new
+            // place, means a press there; a move back onto the last press's own place also reads zero, and is not one.
+            _lastDown = position;
             input.QueuePointerButton(position, true);
             input.QueuePointerButton(position, false);
         }

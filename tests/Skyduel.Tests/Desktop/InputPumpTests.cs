@@ -78,6 +78,40 @@ public sealed class InputPumpTests
         Assert.Equal(expectedClicks, clicks());
     }
 
+    [Theory]
+    [InlineData(100f, 1)]
+    [InlineData(150f, 0)]
+    public void AMoveAndAClickWithinOnePollAreFoundButAMoveBackOntoTheLastPressIsNotAClick(float clickX, int expectedClicks)
+    {
+        var (world, window, pump) = Host();
+        var clicks = Button(world);
+
+        // A real, slow press and release at (150, 50) on the button, then the pointer leaves.
+        window.Mouse = new Vector2(150f, 50f);
+        window.Drag = new Vector2(5f, 5f);
+        pump.Sample(world.Input);
+        window.MouseDown = true;
+        window.Drag = Vector2.Zero;
+        pump.Sample(world.Input);
+        window.MouseDown = false;
+        pump.Sample(world.Input);
+        world.Run(3);
+        var before = clicks();
+        window.Mouse = new Vector2(900f, 900f);
+        window.Drag = new Vector2(500f, 850f);
+        pump.Sample(world.Input);
+        world.Run(1);
+
+        // One poll: the pointer jumps to clickX. At a new place with the vector zero, it was pressed there; back on
+        // the last press's place the vector is zero from the move alone.
+        window.Mouse = new Vector2(clickX, 50f);
+        window.Drag = Vector2.Zero;
+        pump.Sample(world.Input);
+        world.Run(3);
+
+        Assert.Equal(expectedClicks, clicks() - before);
+    }
+
     [Fact]
     public void AClickPressedAndReleasedBetweenTwoFramesClicksAtItsOwnPositions()
     {
