@@ -155,6 +155,42 @@ public sealed class ChestOpenerPanel : Behaviour
         }
     }
 
+    /// <summary>Shows the end at once: the chest open, every slot in place with its final numbers, the close button.</summary>
+    public void Finish()
+    {
+        if (_view == null || _contents == null || _phase == Phase.Hidden)
+        {
+            return;
+        }
+
+        if (_phase == Phase.Shaking)
+        {
+            Open();
+        }
+
+        for (var k = 0; k < _count; k++)
+        {
+            var slot = _slots[k];
+            slot.GameObject.SetActive(true);
+            slot.Position = _end[k];
+            slot.Scale = Vector2.One;
+            _stage[k] = 5;
+            var index = _partIndex[k];
+            if (index >= 0)
+            {
+                var part = _contents.Parts[index];
+                _view.Parts[index].NewPieces.Text = part.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                ChestPartSlotLook.ShowPieces(_view.Parts[index], part.NewCount, part.PartsCountForNextLevel, _newPiecesText[index]);
+            }
+        }
+
+        _view.Coins.Amount.Text = _contents.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _view.Gems.Amount.Text = _contents.Gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SlotsLanded = _count;
+        _time = float.MaxValue / 2f;
+        _phase = Phase.HandingOut;
+    }
+
     protected override void OnDestroy()
     {
         var opener = Opener;

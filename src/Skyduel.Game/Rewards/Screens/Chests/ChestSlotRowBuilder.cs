@@ -44,9 +44,9 @@ internal static class ChestSlotRowBuilder
         background.RaycastTarget = true;
         var obj = background.GameObject;
         var chest = ui.Picture(obj, name + " Chest", HangarSpriteNames.ChestCommonClosed, new Vector2(230f, 180f), UiKit.DarkGold)
-            .At(UiKit.Top, new Vector2(0f, 125f));
+            .At(UiKit.Top, new Vector2(0f, 34f));
         var motion = chest.GameObject.AddComponent<RewardMotion>();
-        var timer = ui.Text(obj, name + " Timer", "", TimerStyle, new Vector2(280f, TimerStyle.LineBox)).At(UiKit.Top, new Vector2(0f, 250f));
+        var timer = ui.Text(obj, name + " Timer", "", TimerStyle, new Vector2(280f, TimerStyle.LineBox)).At(UiKit.Top, new Vector2(0f, 222f));
 
         var price = ui.Row(obj, name + " Price", UiKit.SpaceTight, UiAlignment.Center).At(UiKit.Bottom, new Vector2(0f, -26f));
         ui.Picture(price.GameObject, name + " Gem", HangarSpriteNames.Gem, new Vector2(44f, 44f), new Color4(0.45f, 0.85f, 1f));
@@ -55,7 +55,7 @@ internal static class ChestSlotRowBuilder
         var tap = ui.Label(obj, name + " Tap To Unlock", "Chests Tap To Unlock", CaptionStyle, new Vector2(280f, 44f)).At(UiKit.Bottom, new Vector2(0f, -30f));
         var open = ui.Label(obj, name + " Open", "Chests Open", OpenStyle, new Vector2(280f, OpenStyle.LineBox)).At(UiKit.Bottom, new Vector2(0f, -40f));
         var video = ui.Picture(obj, name + " Video", HangarSpriteNames.SeasonVideo, new Vector2(64f, 52f), UiKit.Red).At(UiKit.Bottom, new Vector2(0f, -50f));
-        var empty = ui.Label(obj, name + " Empty", "Chests Empty Slot", CaptionStyle, new Vector2(270f, 90f)).At(UiKit.Center, Vector2.Zero);
+        var empty = ui.Label(obj, name + " Empty", "Chests Empty Slot", CaptionStyle, new Vector2(270f, 50f)).At(UiKit.Center, Vector2.Zero);
         var button = obj.AddComponent<UiButton>();
         return new ChestSlotView(button, background, chest, motion, timer, price.GameObject, priceText, tap, open, video, empty);
     }

@@ -33,18 +33,18 @@ internal static class TimedChestsBuilder
         var card = ui.Image(parent, name, ChestSlotLook.WaitingTint, CardSize, UiShape.Rounded);
         card.RaycastTarget = true;
         var obj = card.GameObject;
-        var title = ui.Label(obj, name + " Name", nameKey, NameStyle, new Vector2(CardSize.X - 20f, 46f)).At(UiKit.Top, new Vector2(0f, 34f));
-        var chest = ui.Picture(obj, name + " Chest", ChestPictures.Closed(kind), new Vector2(190f, 150f), UiKit.DarkGold).At(UiKit.Top, new Vector2(0f, 140f));
+        var title = ui.Label(obj, name + " Name", nameKey, NameStyle, new Vector2(CardSize.X - 20f, 46f)).At(UiKit.Top, new Vector2(0f, 14f));
+        var chest = ui.Picture(obj, name + " Chest", ChestPictures.Closed(kind), new Vector2(190f, 150f), UiKit.DarkGold).At(UiKit.Top, new Vector2(0f, 70f));
         var motion = chest.GameObject.AddComponent<RewardMotion>();
         var shadow = ui.Image(obj, name + " Shadow", new Color4(0f, 0f, 0f, 0.45f), Vector2.Zero, UiShape.Rounded).Filling();
-        var timer = ui.Text(obj, name + " Timer", "", TimerStyle, new Vector2(CardSize.X - 20f, TimerStyle.LineBox)).At(UiKit.Bottom, new Vector2(0f, -40f));
+        var timer = ui.Text(obj, name + " Timer", "", TimerStyle, new Vector2(CardSize.X - 20f, TimerStyle.LineBox)).At(UiKit.Bottom, new Vector2(0f, -20f));
         var claim = ui.Label(obj, name + " Claim", "Chests Claim", CaptionStyle with { Color = UiKit.Gold, FontSize = 40f }, new Vector2(CardSize.X - 20f, 52f))
-            .At(UiKit.Bottom, new Vector2(0f, -40f));
+            .At(UiKit.Bottom, new Vector2(0f, -20f));
         var loading = ui.Label(obj, name + " Loading", "Chests Loading Video", CaptionStyle with { Color = UiKit.MutedText }, new Vector2(CardSize.X - 20f, 46f))
-            .At(UiKit.Bottom, new Vector2(0f, -40f));
+            .At(UiKit.Bottom, new Vector2(0f, -20f));
         var count = ui.Text(obj, name + " Count", "", TimerStyle with { Color = UiKit.Gold, FontSize = 44f }, new Vector2(CardSize.X - 20f, 56f))
-            .At(UiKit.Bottom, new Vector2(0f, -38f));
-        var video = ui.Picture(obj, name + " Video", HangarSpriteNames.SeasonVideo, new Vector2(52f, 42f), UiKit.Red).At(UiKit.TopRight, new Vector2(-36f, 86f));
+            .At(UiKit.Bottom, new Vector2(0f, -18f));
+        var video = ui.Picture(obj, name + " Video", HangarSpriteNames.SeasonVideo, new Vector2(52f, 42f), UiKit.Red).At(UiKit.TopRight, new Vector2(-14f, 66f));
         var button = obj.AddComponent<UiButton>();
         return new TimedChestView(button, chest, motion, title, timer, claim, loading, count, video, shadow);
     }

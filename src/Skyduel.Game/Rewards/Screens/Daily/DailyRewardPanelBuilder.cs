@@ -31,8 +31,8 @@ internal static class DailyRewardPanelBuilder
         ui.Shade(root, "Daily Reward Shade");
         var box = ui.Panel(root, "Daily Reward Box", UiKit.Window, WindowSize);
         var title = ui.Label(box.GameObject, "Daily Reward Title", "Daily Reward", UiKit.Title, new Vector2(WindowSize.X - 80f, 100f))
-            .At(UiKit.Top, new Vector2(0f, 70f));
-        var row = ui.Row(box.GameObject, "Daily Reward Days", 18f, UiAlignment.Center).At(UiKit.Center, new Vector2(0f, -10f));
+            .At(UiKit.Top, new Vector2(0f, 28f));
+        var row = ui.Row(box.GameObject, "Daily Reward Days", 18f, UiAlignment.Center).At(UiKit.Center, new Vector2(0f, -6f));
         var days = new DailyRewardDayView[Rewards.DailyReward.Steps.Length];
         for (var i = 0; i < days.Length; i++)
         {

@@ -30,7 +30,7 @@ internal static class FinalSeasonScreenBuilder
         ui.Label(box.GameObject, "Final Season Score Caption", "Season Final Score", UiKit.Label, new Vector2(WindowSize.X - 80f, 50f));
         var row = ui.Row(box.GameObject, "Final Season Score Row", UiKit.SpaceSmall, UiAlignment.Center);
         ui.Picture(row.GameObject, "Final Season Stage", HangarSpriteNames.SeasonStage, new Vector2(100f, 100f), UiKit.Blue);
-        var score = ui.Text(row.GameObject, "Final Season Score", "0", UiKit.Headline with { Align = TextAlign.Left }, new Vector2(420f, 130f));
+        var score = ui.Text(row.GameObject, "Final Season Score", "0", UiKit.Headline with { Align = TextAlign.Left }, new Vector2(300f, 130f));
         var earned = ui.Text(box.GameObject, "Final Season Earned", "", UiKit.Emphasis, new Vector2(WindowSize.X - 80f, 64f));
         var close = ui.Button(box.GameObject, "Final Season Close", "Continue", UiKit.PrimaryButton);
         var focus = root.AddComponent<UiFocusGroup>();

@@ -37,11 +37,11 @@ internal static class SeasonPanelBuilder
         var box = ui.Panel(root, "Season Box", UiKit.Window, WindowSize);
         var obj = box.GameObject;
         var title = ui.Text(obj, "Season Title", "", UiKit.Heading, new Vector2(760f, 90f)).At(UiKit.TopLeft, new Vector2(40f, 24f));
-        var timeRow = ui.Row(obj, "Season Time Row", UiKit.SpaceSmall, UiAlignment.Center).At(UiKit.TopRight, new Vector2(-270f, 40f));
+        var timeRow = ui.Row(obj, "Season Time Row", UiKit.SpaceSmall, UiAlignment.Center).At(UiKit.TopRight, new Vector2(-250f, 40f));
         ui.Label(timeRow.GameObject, "Season Time Caption", "Season Ends In", new TextStyle(34f, UiKit.MutedText, TextAlign.Right), new Vector2(250f, 50f));
         var timeLeft = ui.Text(timeRow.GameObject, "Season Time Left", "", new TextStyle(40f, UiKit.TextColor, TextAlign.Left), new Vector2(140f, 52f));
         var close = ui.Button(obj, "Season Close", "Close", UiKit.QuietButton with { Size = new Vector2(200f, 76f), Fill = UiKit.ToggleOff })
-            .At(UiKit.TopRight, new Vector2(-130f, 62f));
+            .At(UiKit.TopRight, new Vector2(-28f, 28f));
 
         var barRect = ui.Node(obj, "Season Bar", new Vector2(900f, 40f)).At(UiKit.TopLeft, new Vector2(230f, 136f));
         var bar = barRect.GameObject.AddComponent<SeasonBar>();

@@ -19,7 +19,7 @@ public static class SeasonRewardButtonLook
         var slot = ui.Picture(parent, name, HangarSpriteNames.SeasonSlotUnavailable, new Vector2(size, size), UiKit.InsetColor);
         slot.RaycastTarget = true;
         var obj = slot.GameObject;
-        var glow = ui.Image(obj, name + " Glow", UiKit.Gold with { A = 0.22f }, new Vector2(size + 16f, size + 16f), UiShape.Rounded).At(UiKit.Center, Vector2.Zero);
+        var glow = ui.Image(obj, name + " Glow", UiKit.Gold with { A = 0.12f }, new Vector2(size + 16f, size + 16f), UiShape.Rounded).At(UiKit.Center, Vector2.Zero);
         var icon = ui.Picture(obj, name + " Icon", HangarSpriteNames.CoinPile, new Vector2(size * 0.62f, size * 0.56f), UiKit.Gold).At(UiKit.Center, new Vector2(0f, -8f));
         var motion = icon.GameObject.AddComponent<RewardMotion>();
         var count = ui.Text(obj, name + " Count", "", CountStyle, new Vector2(size, CountStyle.LineBox)).At(UiKit.Bottom, new Vector2(0f, -22f));

@@ -25,7 +25,7 @@ internal static class SeasonTrackBuilder
         box.RaycastTarget = true;
         var obj = box.GameObject;
         var name = ui.Text(obj, "Season Track Name", "", NameStyle, new Vector2(330f, NameStyle.LineBox)).At(UiKit.TopLeft, new Vector2(186f, 22f));
-        var marker = ui.Picture(obj, "Season Track Stage Marker", HangarSpriteNames.SeasonStage, new Vector2(140f, 140f), UiKit.Blue).At(UiKit.Left, new Vector2(96f, 0f));
+        var marker = ui.Picture(obj, "Season Track Stage Marker", HangarSpriteNames.SeasonStage, new Vector2(140f, 140f), UiKit.Blue).At(UiKit.Left, new Vector2(30f, 0f));
         var stage = ui.Text(marker.GameObject, "Season Track Stage", "1", StageStyle, Vector2.Zero).Filling();
         var barRect = ui.Node(obj, "Season Track Bar", new Vector2(330f, 34f)).At(UiKit.TopLeft, new Vector2(186f, 92f));
         var bar = barRect.GameObject.AddComponent<SeasonBar>();
