@@ -9,7 +9,7 @@ namespace Skyduel.Rewards.Screens;
 /// <see cref="ChestOpener.ShowOpenedChest"/> is called once, the slots fly out one every
 /// <see cref="ChestOpener.SLOT_INTERVAL"/> seconds and count up, and the close button shows
 /// <see cref="ChestOpener.CLOSE_BUTTON_DELAY"/> seconds after the last. Taps while it plays open nothing more.
-/// Real time; the motion allocates nothing per frame.
+/// Real time; every text it shows is made when the chest arrives, so the hand-out allocates nothing per frame.
 /// </summary>
 public sealed class ChestOpenerPanel : Behaviour
 {
@@ -23,6 +23,8 @@ public sealed class ChestOpenerPanel : Behaviour
     public const float PIECES_PULSE_DELAY = 0.4f;
     public const float PIECES_UPDATE_DELAY = 0.133f;
 
+    public const string TAP_HINT_KEY = "Chests Tap To Open";
+
     private const int MAX_SLOTS = 5;
 
     private readonly UiRect[] _slots = new UiRect[MAX_SLOTS];
@@ -31,6 +33,8 @@ public sealed class ChestOpenerPanel : Behaviour
     private readonly float[] _arrivedAt = new float[MAX_SLOTS];
     private readonly byte[] _stage = new byte[MAX_SLOTS];
     private readonly string[] _newPiecesText = new string[3];
+    private readonly RewardCount[] _counts = [new(), new(), new(), new(), new()];
+    private readonly UiText?[] _countTexts = new UiText?[MAX_SLOTS];
 
     private ChestOpenerPanelView? _view;
     private ScreenStack? _stack;
@@ -100,6 +104,7 @@ public sealed class ChestOpenerPanel : Behaviour
         _view.Title.Text = ChestPictures.Name(data);
         SetChestSprite(ChestPictures.Closed(contents.Kind));
         _view.Rays.GameObject.SetActive(false);
+        _view.TapHint.Text = LocalizationLoader.GetTranslate(TAP_HINT_KEY);
         _view.TapHint.GameObject.SetActive(true);
         _view.Close.GameObject.SetActive(false);
         _view.Coins.Root.GameObject.SetActive(false);
@@ -111,6 +116,8 @@ public sealed class ChestOpenerPanel : Behaviour
 
         // The row in hand-out order: coins, the part groups, gems; texts made now so the hand-out makes none.
         _count = 0;
+        _counts[_count].Prepare(contents.Coins, ChestCurencySlotActivator.CountSteps(CurencyType.Coins));
+        _countTexts[_count] = _view.Coins.Amount;
         Queue(_view.Coins.Root, -1);
         _view.Coins.Amount.Text = "0";
         for (var i = 0; i < contents.Parts.Count && i < _view.Parts.Count; i++)
@@ -118,12 +125,16 @@ public sealed class ChestOpenerPanel : Behaviour
             var part = contents.Parts[i];
             ChestPartSlotLook.Fill(_view.Parts[i], part);
             _newPiecesText[i] = ChestPartSlotLook.PiecesText(part.NewCount, part.PartsCountForNextLevel);
+            _counts[_count].Prepare(part.Count, part.Count == 0 ? 1 : Math.Min(part.Count, 10));
+            _countTexts[_count] = _view.Parts[i].NewPieces;
             Queue(_view.Parts[i].Root, i);
         }
 
         if (contents.HasGems)
         {
             _view.Gems.Amount.Text = "0";
+            _counts[_count].Prepare(contents.Gems, ChestCurencySlotActivator.CountSteps(CurencyType.Gems));
+            _countTexts[_count] = _view.Gems.Amount;
             Queue(_view.Gems.Root, -2);
         }
 
@@ -131,6 +142,11 @@ public sealed class ChestOpenerPanel : Behaviour
         {
             _end[k] = new Vector2(ChestOpenerPanelBuilder.SlotX(k, _count), ChestOpenerPanelBuilder.ROW_Y);
             _stage[k] = 0;
+
+            // Shown now at no size, not switched on when it flies: switching on its labels would allocate mid-animation.
+            _slots[k].GameObject.SetActive(true);
+            _slots[k].Position = ChestOpenerPanelBuilder.ChestCentre;
+            _slots[k].Scale = Vector2.Zero;
         }
 
         SlotsLanded = 0;
@@ -176,16 +192,14 @@ public sealed class ChestOpenerPanel : Behaviour
             slot.Scale = Vector2.One;
             _stage[k] = 5;
             var index = _partIndex[k];
+            _counts[k].Finish(_countTexts[k]!);
             if (index >= 0)
             {
                 var part = _contents.Parts[index];
-                _view.Parts[index].NewPieces.Text = part.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 ChestPartSlotLook.ShowPieces(_view.Parts[index], part.NewCount, part.PartsCountForNextLevel, _newPiecesText[index]);
             }
         }
 
-        _view.Coins.Amount.Text = _contents.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _view.Gems.Amount.Text = _contents.Gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SlotsLanded = _count;
         _time = float.MaxValue / 2f;
         _phase = Phase.HandingOut;
@@ -223,6 +237,7 @@ public sealed class ChestOpenerPanel : Behaviour
         for (var k = 0; k < _count; k++)
         {
             Advance(k, dt);
+            _counts[k].Advance(dt);
         }
 
         if (_phase == Phase.HandingOut && _time >= (_count - 1) * ChestOpener.SLOT_INTERVAL + ChestOpener.SLOT_INTERVAL + ChestOpener.CLOSE_BUTTON_DELAY)
@@ -271,7 +286,6 @@ public sealed class ChestOpenerPanel : Behaviour
         switch (_stage[k])
         {
             case 0 when _time >= k * ChestOpener.SLOT_INTERVAL:
-                slot.GameObject.SetActive(true);
                 slot.Position = ChestOpenerPanelBuilder.ChestCentre;
                 slot.Scale = Vector2.Zero;
                 _stage[k] = 1;
@@ -280,7 +294,7 @@ public sealed class ChestOpenerPanel : Behaviour
                 Fly(k, slot, dt);
                 break;
             case 2 when _partIndex[k] >= 0 && _time >= _arrivedAt[k] + PIECES_PULSE_DELAY:
-                TextAnimator.ScaleText(_view!.Parts[_partIndex[k]].Pieces, 1.2f, 1.5f);
+                _view!.Parts[_partIndex[k]].Pieces.GetComponent<RewardMotion>()!.PlayPulse(1.2f, 1.5f);
                 _stage[k] = 3;
                 break;
             case 3 when _time >= _arrivedAt[k] + PIECES_PULSE_DELAY + PIECES_UPDATE_DELAY:
@@ -317,21 +331,8 @@ public sealed class ChestOpenerPanel : Behaviour
         _stage[k] = _partIndex[k] >= 0 ? (byte)2 : (byte)5;
         _arrivedAt[k] = _time;
         SlotsLanded++;
-        var view = _view!;
-        var contents = _contents!;
-        switch (_partIndex[k])
-        {
-            case -1:
-                TextAnimator.PinPongUpdateText(view.Coins.Amount, 0, contents.Coins, ChestCurencySlotActivator.CountSteps(CurencyType.Coins));
-                break;
-            case -2:
-                TextAnimator.PinPongUpdateText(view.Gems.Amount, 0, contents.Gems, ChestCurencySlotActivator.CountSteps(CurencyType.Gems));
-                break;
-            default:
-                var count = contents.Parts[_partIndex[k]].Count;
-                TextAnimator.PinPongUpdateText(view.Parts[_partIndex[k]].NewPieces, 0, count, count == 0 ? 1 : Math.Min(count, 10));
-                break;
-        }
+        var text = _countTexts[k]!;
+        _counts[k].Start(text, text.GetComponent<RewardMotion>());
     }
 
     private void Back()

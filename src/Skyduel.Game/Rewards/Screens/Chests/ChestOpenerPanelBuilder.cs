@@ -52,7 +52,8 @@ internal static class ChestOpenerPanelBuilder
         chest.RaycastTarget = true;
         var chestButton = chest.GameObject.AddComponent<UiButton>();
         chestButton.PressScale = 1f;
-        var hint = ui.Label(root, "Chest Opener Tap Hint", "Chests Tap To Open", UiKit.Caption with { Color = UiKit.MutedText }, new Vector2(900f, 50f))
+        // Written when a chest arrives, not a translated label: hiding a label leaves the language event, which allocates mid-animation.
+        var hint = ui.Text(root, "Chest Opener Tap Hint", "", UiKit.Caption with { Color = UiKit.MutedText }, new Vector2(900f, 50f))
             .At(UiKit.Center, new Vector2(0f, ChestCentre.Y + 190f));
 
         var area = ui.Layer(root, "Chest Opener Slots");
@@ -88,7 +89,8 @@ internal static class ChestOpenerPanelBuilder
         var newMark = ui.Label(obj, name + " New", "Chests New", NewStyle with { Color = UiKit.Gold }, new Vector2(120f, 40f)).At(UiKit.TopLeft, new Vector2(6f, 70f));
         var won = ui.Row(obj, name + " Won", 2f, UiAlignment.Center).At(UiKit.Top, new Vector2(0f, 200f));
         ui.Text(won.GameObject, name + " Plus", "+", AmountStyle with { FontSize = 44f }, new Vector2(30f, 56f));
-        var newPieces = ui.Text(won.GameObject, name + " Pieces Won", "0", AmountStyle with { FontSize = 44f, Align = TextAlign.Left }, new Vector2(90f, 56f));
+        var newPieces = ui.Text(won.GameObject, name + " Pieces Won", "0", AmountStyle with { FontSize = 44f, Align = TextAlign.Left }, new Vector2(70f, 56f));
+        newPieces.GameObject.AddComponent<RewardMotion>();
 
         var barBack = ui.Image(obj, name + " Bar", UiKit.BarBack, new Vector2(170f, 34f), UiShape.Rounded).At(UiKit.Bottom, new Vector2(-14f, -12f));
         var fill = ui.Image(barBack.GameObject, name + " Bar Fill", ChestPartSlotLook.CollectingBar, Vector2.Zero, UiShape.Rounded);
@@ -98,7 +100,9 @@ internal static class ChestOpenerPanelBuilder
         fillRect.Pivot = Vector2.Zero;
         fillRect.Size = Vector2.Zero;
         var pieces = ui.Text(barBack.GameObject, name + " Pieces", "0/0", PiecesStyle, Vector2.Zero).Filling();
-        var arrow = ui.Label(obj, name + " Arrow", "Chests Arrow", new TextStyle(32f, ChestPartSlotLook.EnoughBar), new Vector2(36f, 40f))
+        pieces.GameObject.AddComponent<RewardMotion>();
+        // Not a translated label: showing one joins the language event, which allocates mid-animation; the mark is the same in every language.
+        var arrow = ui.Text(obj, name + " Arrow", Managers.LocalizationLoader.GetTranslate("Chests Arrow"), new TextStyle(32f, ChestPartSlotLook.EnoughBar), new Vector2(36f, 40f))
             .At(UiKit.BottomRight, new Vector2(-6f, -8f));
         return new ChestPartSlotView(box.GetComponent<UiRect>()!, plane, frame, icon, newMark, newPieces, barBack, fill, pieces, arrow);
     }
@@ -108,6 +112,7 @@ internal static class ChestOpenerPanelBuilder
         var box = ui.Panel(parent, name, UiKit.Badge, SlotSize).At(UiKit.Center, Vector2.Zero);
         var icon = ui.Picture(box.GameObject, name + " Icon", sprite, new Vector2(180f, 160f), fallback).At(UiKit.Top, new Vector2(0f, 40f));
         var amount = ui.Text(box.GameObject, name + " Amount", "0", AmountStyle, new Vector2(210f, AmountStyle.LineBox)).At(UiKit.Top, new Vector2(0f, 212f));
+        amount.GameObject.AddComponent<RewardMotion>();
         return new ChestCurrencySlotView(box.GetComponent<UiRect>()!, icon, amount);
     }
 

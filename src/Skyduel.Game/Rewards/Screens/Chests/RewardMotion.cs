@@ -1,8 +1,11 @@
+using Skyduel.Menu;
+
 namespace Skyduel.Rewards.Screens;
 
 /// <summary>
-/// The small motions of the reward screens on one rectangle: a steady pulse for something ready to take, and a
-/// pop-in for something that just arrived (grows from nothing past its size and settles). Real time, so a paused
+/// The small motions of the reward screens on one rectangle: a steady pulse for something ready to take, a pop-in
+/// for something that just arrived (grows from nothing past its size and settles), and the one pulse and the wobble
+/// of a changed or counting number, as <see cref="TextAnimator"/> moves them (same rates), without a routine each. Real time, so a paused
 /// game still shows them; nothing is allocated per frame.
 /// </summary>
 public sealed class RewardMotion : Behaviour
@@ -19,6 +22,11 @@ public sealed class RewardMotion : Behaviour
 
     private UiRect? _rect;
     private bool _pulsing;
+    private float _popScale;
+    private float _popSpeed;
+    private bool _popGrowing;
+    private float _wobbleLeft;
+    private bool _wobbleRising;
     private float _pulseTime;
     private float _appearTime = -1f;
 
@@ -52,11 +60,29 @@ public sealed class RewardMotion : Behaviour
         Apply(0f);
     }
 
+    /// <summary>One pulse, as a changed value gets: grows to <paramref name="scale"/> and back to 1 at <paramref name="speed"/> per second.</summary>
+    public void PlayPulse(float scale, float speed)
+    {
+        _popScale = scale;
+        _popSpeed = speed;
+        _popGrowing = true;
+        Apply(1f);
+    }
+
+    /// <summary>A slight wobble for <paramref name="seconds"/>, as a number that counts up gets.</summary>
+    public void PlayWobble(float seconds)
+    {
+        _wobbleLeft = seconds;
+        _wobbleRising = true;
+    }
+
     protected override void Awake() => _rect = GetComponent<UiRect>();
 
     protected override void OnDisable()
     {
         _appearTime = -1f;
+        _popSpeed = 0f;
+        _wobbleLeft = 0f;
         Rest();
     }
 
@@ -85,6 +111,43 @@ public sealed class RewardMotion : Behaviour
             {
                 return;
             }
+        }
+
+        if (_popSpeed > 0f)
+        {
+            var s = _rect.Scale.X + (_popGrowing ? _popSpeed : -_popSpeed) * dt;
+            if (_popGrowing && s >= _popScale)
+            {
+                s = _popScale;
+                _popGrowing = false;
+            }
+            else if (!_popGrowing && s <= 1f)
+            {
+                s = 1f;
+                _popSpeed = 0f;
+            }
+
+            Apply(s);
+            return;
+        }
+
+        if (_wobbleLeft > 0f)
+        {
+            _wobbleLeft -= dt;
+            var s = _rect.Scale.X + (_wobbleRising ? TextAnimator.WOBBLE_SPEED : -TextAnimator.WOBBLE_SPEED) * dt;
+            if (_wobbleRising && s >= TextAnimator.WOBBLE_HIGH)
+            {
+                s = TextAnimator.WOBBLE_HIGH;
+                _wobbleRising = false;
+            }
+            else if (!_wobbleRising && s <= TextAnimator.WOBBLE_LOW)
+            {
+                s = TextAnimator.WOBBLE_LOW;
+                _wobbleRising = true;
+            }
+
+            Apply(_wobbleLeft > 0f ? s : 1f);
+            return;
         }
 
         if (_pulsing)
