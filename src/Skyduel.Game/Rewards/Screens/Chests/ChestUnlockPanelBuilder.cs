@@ -47,8 +47,8 @@ internal static class ChestUnlockPanelBuilder
         var first = ui.Text(contents.GameObject, "Chest Unlock First Group", "", LineStyle, new Vector2(560f, LineStyle.LineBox));
         var second = ui.Text(contents.GameObject, "Chest Unlock Second Group", "", LineStyle, new Vector2(560f, LineStyle.LineBox));
         var timeRow = ui.Row(contents.GameObject, "Chest Unlock Time Row", UiKit.SpaceSmall, UiAlignment.Center);
-        var waiting = ui.Label(timeRow.GameObject, "Chest Unlock Waiting", "Chests Opens In", LineStyle with { Color = UiKit.MutedText, FontSize = 38f }, new Vector2(240f, 56f));
-        var timer = ui.Text(timeRow.GameObject, "Chest Unlock Timer", "", LineStyle with { Color = UiKit.Gold }, new Vector2(280f, LineStyle.LineBox));
+        var waiting = ui.Label(timeRow.GameObject, "Chest Unlock Waiting", "Chests Opens In", LineStyle with { Color = UiKit.MutedText, FontSize = 38f }, new Vector2(300f, 56f));
+        var timer = ui.Text(timeRow.GameObject, "Chest Unlock Timer", "", LineStyle with { Color = UiKit.Gold }, new Vector2(240f, LineStyle.LineBox));
 
         var buttons = ui.Row(box.GameObject, "Chest Unlock Buttons", UiKit.SpaceLarge, UiAlignment.Center).At(UiKit.Bottom, new Vector2(0f, -40f));
         var video = RewardButtons.Picture(ui, buttons.GameObject, "Chest Unlock Video", HangarSpriteNames.SeasonVideo, "Chests Watch Video", UiKit.Blue, new Vector2(380f, 110f));

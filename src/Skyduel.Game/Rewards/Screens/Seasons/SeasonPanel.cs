@@ -185,7 +185,9 @@ public sealed class SeasonPanel : Behaviour
         Fill(_view, rewards.SeasonName, rewards.TimeLeftText, SeasonManager.SeasonPoints, rewards.Rewards, rewards.GetRewardState);
         if (opening)
         {
+            // The keys start where the strip opens: the free reward of the current stage.
             ScrollToCurrent(_view, SeasonManager.SeasonPoints);
+            _view.Focus.Focus(_view.Rewards[SeasonStages.CurrentRewardIndex(SeasonManager.SeasonPoints)].Button, scrollIntoView: false);
         }
     }
 

@@ -37,6 +37,8 @@ public sealed class SeasonScreensTests
         var strip = Panel.Strip.GetComponent<Skyduel.Engine.UI.UiRect>()!.CanvasRect;
         var current = Panel.Rewards[19].Button.GetComponent<Skyduel.Engine.UI.UiRect>()!.CanvasRect;
         Assert.InRange(current.Center.X, strip.X + strip.Width * 0.3f, strip.X + strip.Width * 0.7f);
+        _game.Run(0.1f);
+        Assert.Equal(Panel.Rewards[19].Button, Panel.Focus.Focused);
     }
 
     [Fact]
