@@ -52,6 +52,15 @@ public static class GalleryScene
         new("missing-coins", "Gallery Missing Coins", ShopPages.MissingCoins),
         new("missing-gems", "Gallery Missing Gems", ShopPages.MissingGems),
         new("currency-counters", "Gallery Currency Counters", ShopPages.Counters),
+        new("chest-slots", "Gallery Chest Slots", RewardScreenPages.ChestSlots),
+        new("chest-unlock", "Gallery Chest Unlock", RewardScreenPages.ChestUnlock),
+        new("chest-opener", "Gallery Chest Opener", RewardScreenPages.ChestOpening),
+        new("chest-opened", "Gallery Chest Opened", RewardScreenPages.ChestOpened),
+        new("timed-chests", "Gallery Timed Chests", RewardScreenPages.TimedChests),
+        new("daily-reward", "Gallery Daily Reward", RewardScreenPages.DailyReward),
+        new("season-track", "Gallery Season Track", RewardScreenPages.SeasonTrack),
+        new("season-panel", "Gallery Season Panel", RewardScreenPages.SeasonPanel),
+        new("final-season", "Gallery Final Season", RewardScreenPages.FinalSeason),
     ];
 
     public static int PageCount => Pages.Length;
