@@ -196,7 +196,7 @@ public sealed class LaunchOptionsParser
 
         if (r.GetValue(_autopilot) || r.GetValue(_mode) != null || r.GetResult(_battles) != null)
         {
-            r.AddError("--gallery shows the widgets instead of a battle; leave out --autopilot, --battles and --mode.");
+            r.AddError("--gallery shows the widgets instead of a battle; leave out --autopilot and --mode (and --battles).");
         }
 
         var page = r.GetValue(_gallery);
