@@ -10,8 +10,6 @@ namespace Skyduel.Bots;
 /// </summary>
 public static class AutopilotUpgrades
 {
-    private static readonly SkillType[] Skills = [SkillType.Damage, SkillType.Agility, SkillType.Armor, SkillType.Ability];
-
     /// <summary>Buys the cheapest affordable skill or part level; false when nothing is affordable (or the save failed).</summary>
     public static bool UpgradeCheapest(World world)
     {
@@ -23,7 +21,7 @@ public static class AutopilotUpgrades
         SkillType? bestSkill = null;
         PartType? bestPart = null;
 
-        foreach (var skill in Skills)
+        for (var skill = SkillType.Damage; skill <= SkillType.Ability; skill++)
         {
             var level = SkillLevels.GetLevel(record, plane, skill);
             var price = level >= SkillLevels.MAX_LEVEL ? 0 : SkillUpgrader.GetPrice(session.Save.Constants, level);
