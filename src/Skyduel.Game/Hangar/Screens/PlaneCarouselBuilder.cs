@@ -16,22 +16,25 @@ internal static class PlaneCarouselBuilder
     /// <summary>Canvas units between two cards' centres.</summary>
     public const float STEP = 470f;
 
-    public static PlaneCarouselView Build(UiFactory ui, GameObject parent)
+    /// <summary>The carousel under <paramref name="parent"/>, wired to the planes.</summary>
+    public static PlaneCarouselView Build(UiFactory ui, GameObject parent) => Wire(ui.World, BuildView(ui, parent));
+
+    /// <summary>Gives the view's scroller its seven plane panels and the cards their price badges.</summary>
+    public static PlaneCarouselView Wire(World world, PlaneCarouselView view)
     {
-        var view = BuildView(ui, parent);
-        var world = ui.World;
         var panels = new PlanePanel[view.Cards.Count];
         for (var i = 0; i < panels.Length; i++)
         {
             panels[i] = new PlanePanel(world, (PlanesNames)i);
         }
 
-        var scroller = view.Root.AddComponent<Scroller>();
+        var scroller = view.Root.GetComponent<Scroller>()!;
         scroller.Init(view, panels, STEP);
         view.Root.AddComponent<PlaneCardsVisualiser>().Init(view);
         return view with { Scroller = scroller };
     }
 
+    /// <summary>The carousel (its scroller not yet given the planes) under <paramref name="parent"/>.</summary>
     public static PlaneCarouselView BuildView(UiFactory ui, GameObject parent)
     {
         var strip = ui.Image(parent, "Plane Carousel", Color4.Transparent, ViewSize);
@@ -54,6 +57,7 @@ internal static class PlaneCarouselBuilder
             cards.Add(new PlaneCardView(card, picture, label, badge.GameObject, price));
         }
 
+        strip.GameObject.AddComponent<Scroller>();
         return new PlaneCarouselView(strip.GameObject, content, cards);
     }
 }

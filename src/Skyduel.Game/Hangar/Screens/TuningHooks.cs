@@ -28,6 +28,9 @@ public sealed class TuningHooks
     /// <summary>The start button (<c>PressStartButton</c>, then the battle start).</summary>
     public event Action? StartPressed;
 
+    /// <summary>The link-battle button, shown in training with an owned plane.</summary>
+    public event Action? LinkPressed;
+
     /// <summary>The tuning screen's back button or Escape: the navigator's <c>Back</c>.</summary>
     public event Action? BackPressed;
 
@@ -53,6 +56,8 @@ public sealed class TuningHooks
     internal void RaiseInventoryBackPressed() => InventoryBackPressed?.Invoke();
 
     internal void RaiseStartPressed() => StartPressed?.Invoke();
+
+    internal void RaiseLinkPressed() => LinkPressed?.Invoke();
 
     internal void RaiseBackPressed() => BackPressed?.Invoke();
 
