@@ -58,7 +58,7 @@ public sealed class ParachutePanel : Behaviour
         }
 
         var total = Buyer.Total;
-        var result = Buyer.Pay();
+        var result = _hooks.Answer("Buy", Buyer.Pay());
         if (result == PurchaseResult.Done)
         {
             TextAnimator.ScaleText(_view.Current, 1.2f, 1.5f);

@@ -53,7 +53,7 @@ public sealed class PartUpgradePanel : Behaviour
         }
 
         var price = Upgrader.UpgradePrice;
-        var result = Upgrader.Upgrade();
+        var result = _hooks.Answer("Upgrade", Upgrader.Upgrade());
         if (result == PurchaseResult.MissingCoins)
         {
             TuningPanels.OfferCoins(World, price, _hooks, Close);
@@ -66,7 +66,7 @@ public sealed class PartUpgradePanel : Behaviour
     {
         if (Upgrader != null)
         {
-            After(Upgrader.UpgradeByAds());
+            After(_hooks.Answer("Free", Upgrader.UpgradeByAds()));
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class PartsScreen : Behaviour
             _hooks.RaiseMissileEntryPressed();
         }
 
-        var result = Inventory.SelectPart(part);
+        var result = _hooks.Answer(part.ToString(), Inventory.SelectPart(part));
         if (result == PurchaseResult.SlotsFull)
         {
             _view.SlotsFull.GameObject.SetActive(true);

@@ -51,7 +51,7 @@ public sealed class PlaneBuyPanel : Behaviour
         }
 
         var price = Buyer.Price;
-        var result = Buyer.PayPlane();
+        var result = _hooks.Answer("Buy", Buyer.PayPlane());
         switch (result)
         {
             case PurchaseResult.Done:

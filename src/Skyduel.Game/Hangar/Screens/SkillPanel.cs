@@ -57,7 +57,7 @@ public sealed class SkillPanel : Behaviour
 
         _hooks.RaiseSkillUpgradePressed();
         var price = Upgrader.Price;
-        var result = Upgrader.Upgrade();
+        var result = _hooks.Answer("Upgrade", Upgrader.Upgrade());
         if (result == PurchaseResult.MissingCoins)
         {
             TuningPanels.OfferCoins(World, price, _hooks, Close);
@@ -74,7 +74,7 @@ public sealed class SkillPanel : Behaviour
         }
 
         _hooks.RaiseSkillUpgradePressed();
-        After(Upgrader.UpgradeByAds());
+        After(_hooks.Answer("Free", Upgrader.UpgradeByAds()));
     }
 
     /// <summary>Back: announces an upgrade made while open and hides the panel.</summary>

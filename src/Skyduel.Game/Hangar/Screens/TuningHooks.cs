@@ -43,6 +43,15 @@ public sealed class TuningHooks
     /// <summary>An owned training map was tapped and is now the selected map: the navigator's <c>GoToTuning</c>.</summary>
     public event Action<int>? MapChosen;
 
+    /// <summary>A button asked a model for something: what it was (the button's name) and what the model answered.</summary>
+    public event Action<string, PurchaseResult>? Answered;
+
+    internal PurchaseResult Answer(string what, PurchaseResult result)
+    {
+        Answered?.Invoke(what, result);
+        return result;
+    }
+
     internal void RaiseSkillButtonPressed() => SkillButtonPressed?.Invoke();
 
     internal void RaiseSkillUpgradePressed() => SkillUpgradePressed?.Invoke();

@@ -22,17 +22,17 @@ internal static class TuningScreenBuilder
     /// The screen with its own layout under <paramref name="parent"/>, wired, with its panels on a canvas of
     /// their own above it and on <paramref name="stack"/>.
     /// </summary>
-    public static TuningScreenView Build(UiFactory ui, GameObject parent, ScreenStack stack, TuningHooks hooks, bool asScreen = true)
+    public static TuningScreenView Build(UiFactory ui, GameObject parent, ScreenStack stack, TuningHooks hooks, GameObject? panels = null, bool asScreen = true)
     {
         var view = BuildView(ui, parent);
-        return Wire(ui, view, stack, hooks, asScreen);
+        return Wire(ui, view, stack, hooks, panels, asScreen);
     }
 
     /// <summary>The screen's parts put into the hangar frame's <paramref name="areas"/>, wired; the frame owns the screen and its focus.</summary>
-    public static TuningScreenView Build(UiFactory ui, TuningAreas areas, GameObject focusRoot, ScreenStack stack, TuningHooks hooks)
+    public static TuningScreenView Build(UiFactory ui, TuningAreas areas, GameObject focusRoot, ScreenStack stack, TuningHooks hooks, GameObject? panels = null)
     {
         var view = BuildView(ui, areas, focusRoot);
-        return Wire(ui, view, stack, hooks, asScreen: false);
+        return Wire(ui, view, stack, hooks, panels, asScreen: false);
     }
 
     /// <summary>The screen laid out whole under <paramref name="parent"/>, unwired.</summary>
@@ -136,11 +136,11 @@ internal static class TuningScreenBuilder
         return new SkillButtonView(skill, card.GameObject.AddComponent<UiButton>(), icon, label, level, price, max);
     }
 
-    private static TuningScreenView Wire(UiFactory ui, TuningScreenView view, ScreenStack stack, TuningHooks hooks, bool asScreen)
+    private static TuningScreenView Wire(UiFactory ui, TuningScreenView view, ScreenStack stack, TuningHooks hooks, GameObject? panelsParent, bool asScreen)
     {
         var world = ui.World;
         TuningPanels.EnsureTextAnimator(world);
-        var panels = ui.Canvas("Tuning Panels", TuningPanels.CANVAS_ORDER);
+        var panels = panelsParent ?? ui.Canvas("Tuning Panels", TuningPanels.CANVAS_ORDER);
         var skillPanel = SkillPanelBuilder.Build(ui, panels, stack, new SkillUpgrader(world), hooks);
         var partUpgrader = new PartUpgrader(world);
         var partPanel = PartUpgradePanelBuilder.Build(ui, panels, stack, partUpgrader, hooks);
