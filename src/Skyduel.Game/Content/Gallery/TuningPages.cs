@@ -21,7 +21,7 @@ internal static class TuningPages
     {
         var view = SkillPanelBuilder.Build(page.Ui, page.Root, page.Screens, new SkillUpgrader(Prepare(page)), Hooks(page));
         view.Panel!.Open(SkillType.Damage);
-        return view.Focus;
+        return Unblocked(view.Root, view.Focus);
     }
 
     public static UiFocusGroup PartsScreen(GalleryPageContext page)
@@ -45,7 +45,7 @@ internal static class TuningPages
         var view = PartUpgradePanelBuilder.Build(page.Ui, page.Root, page.Screens, upgrader, Hooks(page));
         upgrader.OpenPanel(PartType.Missile);
         view.Panel!.Show();
-        return view.Focus;
+        return Unblocked(view.Root, view.Focus);
     }
 
     public static UiFocusGroup PlaneBuy(GalleryPageContext page)
@@ -54,7 +54,7 @@ internal static class TuningPages
         GameSession.Of(world).Player.PlaneNumber = PlanesNames.FokkerDR1;
         var view = PlaneBuyPanelBuilder.Build(page.Ui, page.Root, page.Screens, new PlaneBuyer(world), Hooks(page));
         view.Panel!.Open();
-        return view.Focus;
+        return Unblocked(view.Root, view.Focus);
     }
 
     public static UiFocusGroup MapCards(GalleryPageContext page)
@@ -69,7 +69,7 @@ internal static class TuningPages
         var view = MapBuyPanelBuilder.Build(page.Ui, page.Root, page.Screens, buyer, Hooks(page));
         buyer.OpenPayPanel(3);
         view.Panel!.Show();
-        return view.Focus;
+        return Unblocked(view.Root, view.Focus);
     }
 
     public static UiFocusGroup Parachutes(GalleryPageContext page)
@@ -78,7 +78,18 @@ internal static class TuningPages
         view.Panel!.Open();
         view.Increase.Click();
         view.Increase.Click();
-        return view.Focus;
+        return Unblocked(view.Root, view.Focus);
+    }
+
+    /// <summary>The panel stays on the page without holding the gallery's bar and its page keys.</summary>
+    private static UiFocusGroup Unblocked(GameObject panel, UiFocusGroup focus)
+    {
+        if (panel.GetComponent<UiModal>() is { } modal)
+        {
+            modal.Enabled = false;
+        }
+
+        return focus;
     }
 
     private static TuningHooks Hooks(GalleryPageContext page)

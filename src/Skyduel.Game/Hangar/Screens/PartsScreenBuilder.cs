@@ -14,8 +14,8 @@ internal static class PartsScreenBuilder
     public const float SLOT_SIZE = 140f;
     public const float DETAIL_SIZE = 170f;
 
-    private const float LeftWidth = 660f;
-    private const float RightWidth = 700f;
+    private const float LeftWidth = 680f;
+    private const float RightWidth = 680f;
 
     private static readonly ButtonStyle UnequipStyle = UiKit.DangerButton with { Size = new Vector2(150f, 60f), Label = new TextStyle(30f, UiKit.TextColor), Shine = false };
 
@@ -45,11 +45,13 @@ internal static class PartsScreenBuilder
 
         // Left: the plane, the grid and the characteristics.
         var left = ui.Column(columns.GameObject, "Parts Left", UiKit.SpaceMedium, UiAlignment.Left);
-        var header = ui.Row(left.GameObject, "Parts Header", UiKit.SpaceMedium, UiAlignment.Center);
-        var back = ui.Button(header.GameObject, "Parts Back", "Back", TuningLook.Close);
-        var planeName = ui.Label(header.GameObject, "Parts Plane Name", "BP1", UiKit.Heading with { FontSize = 56f }, new Vector2(240f, 80f));
+        var header = ui.Row(left.GameObject, "Parts Header", UiKit.SpaceSmall, UiAlignment.Center);
+        header.FitWidth = false;
+        header.GetComponent<UiRect>()!.Size = new Vector2(LeftWidth, 0f);
+        var back = ui.Button(header.GameObject, "Parts Back", "Back", TuningLook.Close with { Size = new Vector2(200f, 80f) });
+        var planeName = ui.Label(header.GameObject, "Parts Plane Name", "BP1", UiKit.Heading with { FontSize = 52f }, new Vector2(0f, 80f)).Flexible();
         ui.Label(header.GameObject, "Parts Power Caption", "Power", UiKit.Label with { Align = TextAlign.Right }, new Vector2(150f, 60f));
-        var power = ui.Text(header.GameObject, "Parts Power", "4", UiKit.Score with { FontSize = 56f, Align = TextAlign.Left }, new Vector2(100f, 80f));
+        var power = ui.Text(header.GameObject, "Parts Power", "4", UiKit.Score with { FontSize = 56f, Align = TextAlign.Left }, new Vector2(80f, 80f));
 
         var grid = ui.Grid(left.GameObject, "Parts Grid", new Vector2(ENTRY_SIZE + 24f, ENTRY_SIZE + 104f), new Vector2(UiKit.SpaceSmall, UiKit.SpaceSmall), 4);
         grid.FillCells = true;

@@ -26,6 +26,7 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
     private PlanePanel[] _panels = [];
     private UiRect[] _cards = [];
     private float _step = 1f;
+    private float _reach = float.MaxValue;
     private float _scroll;
     private float _velocity;
     private float _lastDragX;
@@ -50,6 +51,7 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
         _view = view;
         _panels = panels;
         _step = step;
+        _reach = (view.Root.GetComponent<UiRect>()!.Size.X + view.Cards[0].Card.GetComponent<UiRect>()!.Size.X * MIN_SCALE) * 0.5f;
         _cards = new UiRect[view.Cards.Count];
         for (var i = 0; i < _cards.Length; i++)
         {
@@ -234,6 +236,7 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
         for (var i = 0; i < _cards.Length; i++)
         {
             _cards[i].Scale = new Vector2(i == selected ? 1f : MIN_SCALE);
+            TuningLook.Show(_cards[i], MathF.Abs(i * _step - _scroll) < _reach);
         }
 
         Place();
@@ -252,6 +255,8 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
                 nearest = i;
             }
 
+            // Cards well outside the strip are left out, so nothing clipped away is laid out or drawn.
+            TuningLook.Show(_cards[i], distance < _reach);
             var target = Math.Clamp(1f - (1f - MIN_SCALE) * distance / _step, MIN_SCALE, 1f);
             var scale = _cards[i].Scale.X;
             scale += (target - scale) * Math.Clamp(target * 20f * dt, 0f, 1f);
