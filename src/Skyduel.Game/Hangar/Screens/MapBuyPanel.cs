@@ -93,7 +93,7 @@ public sealed class MapBuyPanel : Behaviour
         _coins = GameSession.Of(World).Variables.Coins;
         view.Picture.Color = MapLook.Color(buyer.MapID);
         view.Name.Text = LocalizationLoader.GetTranslate(MapLook.NameKey(buyer.MapID));
-        view.Description.Text = LocalizationLoader.GetTranslate(MapLook.DescriptionKey(buyer.MapID));
+        TuningLook.SetWrapped(view.Description, LocalizationLoader.GetTranslate(MapLook.DescriptionKey(buyer.MapID)));
         TuningLook.ShowPrice(view.Price.Amount, buyer.Price, buyer.IsPriceTinted);
     }
 }

@@ -21,7 +21,7 @@ internal static class MapLook
     public static void Paint(UiFactory ui, UiImage picture, int map)
     {
         picture.Color = Color(map);
-        var sky = ui.Image(picture.GameObject, picture.GameObject.Name + " Sky", new Color4(0.55f, 0.75f, 0.95f), Vector2.Zero, UiShape.Rounded).Filling();
+        var sky = ui.Image(picture.GameObject, picture.GameObject.Name + " Sky", new Color4(0.55f, 0.75f, 0.95f), Vector2.Zero).Filling();
         var rect = sky.GetComponent<UiRect>()!;
         rect.AnchorMin = new Vector2(0f, 0f);
         rect.AnchorMax = new Vector2(1f, 0.6f);

@@ -132,7 +132,7 @@ public sealed class PartUpgradePanel : Behaviour
         // The panel shows what the model holds, which is what was paid for even while the record is being written.
         view.Tile.Level.Text = TuningLook.Level(upgrader.CurrentLevel);
         view.Name.GetComponent<TextLocalizator>()?.SetKey(data.NameKey);
-        view.Description.Text = LocalizationLoader.GetTranslate(data.DescriptionKey);
+        TuningLook.SetWrapped(view.Description, LocalizationLoader.GetTranslate(data.DescriptionKey));
         view.FirstCaption.Text = LocalizationLoader.GetTranslate(data.FirstCharacteristicKey);
         view.FirstValue.Text = upgrader.IsMaxLevel ? TuningLook.Number(upgrader.FirstValue) : TuningLook.WithGain(upgrader.FirstValue, upgrader.FirstIncrease);
         if (data.HasSecondCharacteristic)

@@ -26,6 +26,9 @@ public sealed class PartsScreen : Behaviour
 
     public Inventory? Inventory { get; private set; }
 
+    /// <summary>The kind grid entry <paramref name="index"/> shows (the grid puts owned kinds first).</summary>
+    public PartType PartAt(int index) => index >= 0 && index < _shownParts.Length ? _shownParts[index] : PartType.Standard;
+
     internal void Init(PartsScreenView view, Inventory inventory, PartUpgradePanel upgradePanel, TuningHooks hooks, MenuScreen screen)
     {
         _view = view;
@@ -204,7 +207,7 @@ public sealed class PartsScreen : Behaviour
 
         var level = PartsSaver.GetPlanePartData(record, plane, part).Level;
         view.DetailName.Text = LocalizationLoader.GetTranslate(data.NameKey);
-        view.DetailDescription.Text = LocalizationLoader.GetTranslate(data.DescriptionKey);
+        TuningLook.SetWrapped(view.DetailDescription, LocalizationLoader.GetTranslate(data.DescriptionKey));
         view.DetailFirst.Text = LocalizationLoader.GetTranslate(data.FirstCharacteristicKey) + ": " + TuningLook.Number(data.GetFirstCharacteristic(level));
         view.DetailSecond.Text = data.HasSecondCharacteristic
             ? LocalizationLoader.GetTranslate(data.SecondCharacteristicKey) + ": " + TuningLook.Number(data.GetSecondCharacteristic(level))

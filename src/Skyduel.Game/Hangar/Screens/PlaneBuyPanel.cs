@@ -97,7 +97,7 @@ public sealed class PlaneBuyPanel : Behaviour
         TuningLook.SetSprite(view.Picture, Content.HangarSpriteNames.Plane(plane));
         view.Name.Text = LocalizationLoader.GetTranslate(plane.ToString());
         view.AbilityName.Text = LocalizationLoader.GetTranslate(buyer.Ability.NameKey);
-        view.Description.Text = LocalizationLoader.GetTranslate(buyer.Ability.DescriptionKey);
+        TuningLook.SetWrapped(view.Description, LocalizationLoader.GetTranslate(buyer.Ability.DescriptionKey));
         TuningLook.ShowPrice(view.Price.Amount, buyer.Price, buyer.IsPriceTinted);
     }
 }

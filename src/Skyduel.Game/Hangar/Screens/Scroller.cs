@@ -25,8 +25,13 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
     private PlaneCarouselView? _view;
     private PlanePanel[] _panels = [];
     private UiRect[] _cards = [];
+    private CardZoom[] _zooms = [];
     private float _step = 1f;
-    private float _reach = float.MaxValue;
+    private UiRect? _viewRect;
+    private float _cardWidth;
+
+    /// <summary>How far from the centre a card still shows in the strip.</summary>
+    private float Reach => _viewRect != null ? (_viewRect.CanvasRect.Width + _cardWidth * MIN_SCALE) * 0.5f : float.MaxValue;
     private float _scroll;
     private float _velocity;
     private float _lastDragX;
@@ -40,6 +45,9 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
     /// <summary>The card a tap asked for.</summary>
     public int TargetPanelID { get; private set; }
 
+    /// <summary>How large card <paramref name="index"/> is drawn, 0.6 to 1.</summary>
+    public float CardScale(int index) => index >= 0 && index < _zooms.Length ? _zooms[index].Zoom : 0f;
+
     /// <summary>The strip's offset: card <c>i</c> is centred at <c>i × step</c>.</summary>
     public float ScrollPosition => _scroll;
 
@@ -51,11 +59,14 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
         _view = view;
         _panels = panels;
         _step = step;
-        _reach = (view.Root.GetComponent<UiRect>()!.Size.X + view.Cards[0].Card.GetComponent<UiRect>()!.Size.X * MIN_SCALE) * 0.5f;
+        _viewRect = view.Root.GetComponent<UiRect>();
+        _cardWidth = view.Cards.Count > 0 ? view.Cards[0].Card.GetComponent<UiRect>()!.Size.X : 0f;
         _cards = new UiRect[view.Cards.Count];
+        _zooms = new CardZoom[view.Cards.Count];
         for (var i = 0; i < _cards.Length; i++)
         {
             _cards[i] = view.Cards[i].Card.GetComponent<UiRect>()!;
+            _zooms[i] = new CardZoom(view.Cards[i].Card.GameObject);
         }
 
         if (IsActiveAndEnabled)
@@ -235,8 +246,8 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
         _goPanel = false;
         for (var i = 0; i < _cards.Length; i++)
         {
-            _cards[i].Scale = new Vector2(i == selected ? 1f : MIN_SCALE);
-            TuningLook.Show(_cards[i], MathF.Abs(i * _step - _scroll) < _reach);
+            _zooms[i].Set(i == selected ? 1f : MIN_SCALE);
+            TuningLook.Show(_cards[i], MathF.Abs(i * _step - _scroll) < Reach);
         }
 
         Place();
@@ -246,6 +257,7 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
     {
         var nearest = 0;
         var nearestDistance = float.MaxValue;
+        var reach = Reach;
         for (var i = 0; i < _cards.Length; i++)
         {
             var distance = MathF.Abs(i * _step - _scroll);
@@ -256,11 +268,11 @@ public sealed class Scroller : UiSelectable, IDragHandler, IScrollHandler, IPoin
             }
 
             // Cards well outside the strip are left out, so nothing clipped away is laid out or drawn.
-            TuningLook.Show(_cards[i], distance < _reach);
+            TuningLook.Show(_cards[i], distance < reach);
             var target = Math.Clamp(1f - (1f - MIN_SCALE) * distance / _step, MIN_SCALE, 1f);
-            var scale = _cards[i].Scale.X;
+            var scale = _zooms[i].Zoom;
             scale += (target - scale) * Math.Clamp(target * 20f * dt, 0f, 1f);
-            _cards[i].Scale = new Vector2(scale);
+            _zooms[i].Set(scale);
         }
 
         CurrentPanelID = nearest;

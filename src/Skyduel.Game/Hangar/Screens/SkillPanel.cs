@@ -150,7 +150,7 @@ public sealed class SkillPanel : Behaviour
         TuningLook.SetSprite(view.Icon, skill == SkillType.Ability ? upgrader.Icon : HangarSpriteNames.Skill(skill));
         view.Name.GetComponent<TextLocalizator>()?.SetKey(upgrader.NameKey);
         view.Caption.Text = LocalizationLoader.GetTranslate(upgrader.CaptionKey);
-        view.Description.Text = LocalizationLoader.GetTranslate(upgrader.DescriptionKey);
+        TuningLook.SetWrapped(view.Description, LocalizationLoader.GetTranslate(upgrader.DescriptionKey));
         view.Level.Text = TuningLook.Level(upgrader.CurrentLevel);
         if (upgrader.IsMaxLevel)
         {

@@ -35,7 +35,13 @@ internal static class TuningLook
 
     public static readonly ButtonStyle Action = UiKit.PrimaryButton with { Size = new Vector2(360f, 100f), Label = new TextStyle(46f, UiKit.TextColor) };
     public static readonly ButtonStyle Side = UiKit.SecondaryButton with { Size = new Vector2(300f, 100f), Label = new TextStyle(44f, UiKit.TextColor) };
-    public static readonly ButtonStyle Close = UiKit.QuietButton with { Size = new Vector2(220f, 80f), Label = new TextStyle(40f, UiKit.TextColor) };
+    public static readonly ButtonStyle Close = UiKit.GreyButton with { Size = new Vector2(220f, 80f), Label = new TextStyle(40f, UiKit.TextColor) };
+
+    /// <summary>
+    /// A generous guess of a character's width as a share of the text's size (the UI font's widest common
+    /// letters), for breaking descriptions into lines that fit their box; texts do not wrap by themselves.
+    /// </summary>
+    public const float CHAR_WIDTH = 0.6f;
     public static readonly ButtonStyle Round = UiKit.SmallButton with { Size = new Vector2(100f, 100f), Label = new TextStyle(60f, UiKit.TextColor) };
 
     /// <summary>The default shortest text of a value, the same in every language.</summary>
@@ -52,6 +58,43 @@ internal static class TuningLook
 
     /// <summary>The value, then an orange "MAX".</summary>
     public static string WithMax(float current) => Number(current) + MaxTag + "    MAX</color>";
+
+    /// <summary>Writes <paramref name="value"/> into <paramref name="text"/>, broken into lines at spaces so that each fits its box's width.</summary>
+    public static void SetWrapped(UiText text, string value)
+    {
+        var width = text.GetComponent<UiRect>()?.Size.X ?? 0f;
+        text.Text = Wrap(value, text.FontSize, width);
+    }
+
+    public static string Wrap(string value, float fontSize, float width)
+    {
+        var perLine = (int)(width / (fontSize * CHAR_WIDTH));
+        if (perLine <= 0 || value.Length <= perLine)
+        {
+            return value;
+        }
+
+        var lines = new System.Text.StringBuilder(value.Length + 4);
+        var lineLength = 0;
+        foreach (var word in value.Split(' '))
+        {
+            if (lineLength > 0 && lineLength + 1 + word.Length > perLine)
+            {
+                lines.Append('\n');
+                lineLength = 0;
+            }
+            else if (lineLength > 0)
+            {
+                lines.Append(' ');
+                lineLength++;
+            }
+
+            lines.Append(word);
+            lineLength += word.Length;
+        }
+
+        return lines.ToString();
+    }
 
     /// <summary>Writes a price, tinted when it cannot be paid.</summary>
     public static void ShowPrice(UiText text, int price, bool tinted)

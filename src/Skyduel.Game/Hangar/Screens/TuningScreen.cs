@@ -198,7 +198,7 @@ public sealed class TuningScreen : Behaviour
         if (!owned)
         {
             view.BlockName.Text = LocalizationLoader.GetTranslate(plane.ToString());
-            view.BlockDescription.Text = LocalizationLoader.GetTranslate(AbilitiesDataManager.GetAbilityData(plane).DescriptionKey);
+            TuningLook.SetWrapped(view.BlockDescription, LocalizationLoader.GetTranslate(AbilitiesDataManager.GetAbilityData(plane).DescriptionKey));
             var price = PlaneBuyer.GetPrice(session.Save.Constants, plane);
             TuningLook.ShowPrice(view.BuyPrice.Amount, price, !(price < _coins));
         }
