@@ -52,7 +52,7 @@ internal static class MapCardsBuilder
         var card = ui.Panel(grid, name, new PanelStyle(TuningLook.Card, TakesPointer: true), Vector2.Zero);
         var picture = ui.Image(card.GameObject, name + " Picture", MapLook.Color(map), new Vector2(CardSize.X - 24f, 190f)).At(UiKit.Top, new Vector2(0f, 12f));
         MapLook.Paint(ui, picture, map);
-        var label = ui.Label(card.GameObject, name + " Name", MapLook.NameKey(map), UiKit.Name with { FontSize = 40f }, new Vector2(CardSize.X - 20f, 56f)).At(UiKit.Bottom, new Vector2(0f, -22f));
+        var label = ui.Label(card.GameObject, name + " Name", MapLook.NameKey(map), UiKit.Name with { FontSize = 32f }, new Vector2(CardSize.X - 20f, 56f)).At(UiKit.Bottom, new Vector2(0f, -22f));
         var locked = ui.Panel(card.GameObject, name + " Lock", new PanelStyle(TuningLook.Locked, UiShape.Rectangle), new Vector2(CardSize.X - 24f, 190f)).At(UiKit.Top, new Vector2(0f, 12f));
         var lockColumn = ui.Column(locked.GameObject, name + " Lock Column", UiKit.SpaceTight, UiAlignment.Center).At(UiKit.Center, Vector2.Zero);
         ui.Picture(lockColumn.GameObject, name + " Lock Icon", HangarSpriteNames.SeasonLock, new Vector2(64f, 64f), UiKit.MutedText);

@@ -237,7 +237,7 @@ public sealed class PartsScreen : Behaviour
             TuningLook.Show(slot.Lock, locked);
             if (locked)
             {
-                slot.LockText.Text = LocalizationLoader.GetTranslate("Power") + " " + TuningLook.Number(Equipment.PowerForUnlocking[i]);
+                slot.LockText.Text = LocalizationLoader.GetTranslate("Power") + "\n" + TuningLook.Number(Equipment.PowerForUnlocking[i]);
             }
 
             TuningLook.Show(slot.Unequip, equipment.IsUnequipShown(i));

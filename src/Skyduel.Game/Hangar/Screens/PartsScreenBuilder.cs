@@ -50,8 +50,6 @@ internal static class PartsScreenBuilder
         header.GetComponent<UiRect>()!.Size = new Vector2(LeftWidth, 0f);
         var back = ui.Button(header.GameObject, "Parts Back", "Back", TuningLook.Close with { Size = new Vector2(200f, 80f) });
         var planeName = ui.Label(header.GameObject, "Parts Plane Name", "BP1", UiKit.Heading with { FontSize = 52f }, new Vector2(0f, 80f)).Flexible();
-        ui.Label(header.GameObject, "Parts Power Caption", "Power", UiKit.Label with { Align = TextAlign.Right }, new Vector2(150f, 60f));
-        var power = ui.Text(header.GameObject, "Parts Power", "4", UiKit.Score with { FontSize = 56f, Align = TextAlign.Left }, new Vector2(80f, 80f));
 
         var grid = ui.Grid(left.GameObject, "Parts Grid", new Vector2(ENTRY_SIZE + 24f, ENTRY_SIZE + 104f), new Vector2(UiKit.SpaceSmall, UiKit.SpaceSmall), 4);
         grid.FillCells = true;
@@ -63,6 +61,8 @@ internal static class PartsScreenBuilder
 
         var stats = ui.Panel(left.GameObject, "Parts Characteristics", UiKit.Inset, new Vector2(LeftWidth, 0f));
         UiFactory.StackIn(stats, UiStackDirection.Vertical, 0f, UiAlignment.Left, UiPadding.Symmetric(24f, 12f)).FitHeight = true;
+        var power = Stat(ui, stats.GameObject, "Power");
+        power.Color = UiKit.Gold;
         var damage = Stat(ui, stats.GameObject, "Damage");
         var agility = Stat(ui, stats.GameObject, "Agility");
         var armor = Stat(ui, stats.GameObject, "Armor");
@@ -134,7 +134,7 @@ internal static class PartsScreenBuilder
         var tile = TuningWidgets.PartTile(ui, cell.GameObject, name + " Tile", ENTRY_SIZE);
         tile.Root.GetComponent<UiStack>()!.At(UiKit.Top, new Vector2(0f, 12f));
         var shadow = ui.Image(tile.Frame.GameObject, name + " Shadow", TuningLook.Locked, Vector2.Zero, UiShape.Rounded).Filling();
-        var caption = ui.Label(cell.GameObject, name + " Equip", "Tuning Equip", new TextStyle(28f, UiKit.Gold), new Vector2(ENTRY_SIZE + 20f, 36f)).At(UiKit.Top, new Vector2(0f, 40f));
+        var caption = ui.Label(cell.GameObject, name + " Equip", "Tuning Equip", new TextStyle(26f, UiKit.Gold), new Vector2(ENTRY_SIZE + 20f, 36f)).At(UiKit.Top, new Vector2(0f, 40f));
         caption.GameObject.SetActive(false);
         selection.GameObject.SetActive(false);
         return new PartEntryView(cell.GameObject.AddComponent<UiButton>(), tile, shadow, selection.GameObject, caption);
@@ -148,7 +148,7 @@ internal static class PartsScreenBuilder
         tile.Root.GetComponent<UiStack>()!.At(UiKit.Top, new Vector2(0f, 14f));
         var locked = ui.Panel(cell.GameObject, name + " Lock", new PanelStyle(TuningLook.Locked), Vector2.Zero).Filling();
         ui.Picture(locked.GameObject, name + " Lock Icon", HangarSpriteNames.SeasonLock, new Vector2(72f, 72f), UiKit.MutedText).At(UiKit.Center, new Vector2(0f, -30f));
-        var lockText = ui.Text(locked.GameObject, name + " Lock Text", "", TuningLook.Small, new Vector2(SLOT_SIZE + 50f, 80f)).At(UiKit.Center, new Vector2(0f, 50f));
+        var lockText = ui.Text(locked.GameObject, name + " Lock Text", "", TuningLook.Small with { FontSize = 28f }, new Vector2(SLOT_SIZE + 50f, 80f)).At(UiKit.Center, new Vector2(0f, 50f));
         var unequip = ui.Button(cell.GameObject, name + " Unequip", "Tuning Unequip", UnequipStyle).At(UiKit.Top, new Vector2(0f, 56f));
         unequip.GameObject.SetActive(false);
         locked.GameObject.SetActive(false);

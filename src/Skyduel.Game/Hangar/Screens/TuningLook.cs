@@ -37,11 +37,7 @@ internal static class TuningLook
     public static readonly ButtonStyle Side = UiKit.SecondaryButton with { Size = new Vector2(300f, 100f), Label = new TextStyle(44f, UiKit.TextColor) };
     public static readonly ButtonStyle Close = UiKit.GreyButton with { Size = new Vector2(220f, 80f), Label = new TextStyle(40f, UiKit.TextColor) };
 
-    /// <summary>
-    /// A generous guess of a character's width as a share of the text's size (the UI font's widest common
-    /// letters), for breaking descriptions into lines that fit their box; texts do not wrap by themselves.
-    /// </summary>
-    public const float CHAR_WIDTH = 0.6f;
+
     public static readonly ButtonStyle Round = UiKit.SmallButton with { Size = new Vector2(100f, 100f), Label = new TextStyle(60f, UiKit.TextColor) };
 
     /// <summary>The default shortest text of a value, the same in every language.</summary>
@@ -68,32 +64,59 @@ internal static class TuningLook
 
     public static string Wrap(string value, float fontSize, float width)
     {
-        var perLine = (int)(width / (fontSize * CHAR_WIDTH));
-        if (perLine <= 0 || value.Length <= perLine)
+        if (width <= 0f || Width(value, fontSize) <= width)
         {
             return value;
         }
 
         var lines = new System.Text.StringBuilder(value.Length + 4);
-        var lineLength = 0;
+        var lineWidth = 0f;
+        var space = Width(" ", fontSize);
         foreach (var word in value.Split(' '))
         {
-            if (lineLength > 0 && lineLength + 1 + word.Length > perLine)
+            var wordWidth = Width(word, fontSize);
+            if (lineWidth > 0f && lineWidth + space + wordWidth > width)
             {
                 lines.Append('\n');
-                lineLength = 0;
+                lineWidth = 0f;
             }
-            else if (lineLength > 0)
+            else if (lineWidth > 0f)
             {
                 lines.Append(' ');
-                lineLength++;
+                lineWidth += space;
             }
 
             lines.Append(word);
-            lineLength += word.Length;
+            lineWidth += wordWidth;
         }
 
         return lines.ToString();
+    }
+
+    /// <summary>
+    /// A slightly generous guess of how wide a line is drawn in the UI font, by kinds of character, for breaking
+    /// descriptions into lines that fit their box (texts do not wrap by themselves).
+    /// </summary>
+    public static float Width(string line, float fontSize)
+    {
+        var width = 0f;
+        foreach (var c in line)
+        {
+            width += c switch
+            {
+                ' ' => 0.34f,
+                >= '0' and <= '9' => 0.66f,
+                'i' or 'l' or 'j' or 't' or 'f' or 'r' or 'I' or '.' or ',' or ':' or ';' or '\'' or '!' => 0.38f,
+                'm' or 'w' or 'M' or 'W' or 'ш' or 'щ' or 'ж' or 'ю' or 'м' or 'ы' or 'Ш' or 'Щ' or 'Ж' or 'Ю' or 'М' or 'Ы' => 0.92f,
+                >= 'a' and <= 'z' => 0.62f,
+                >= 'A' and <= 'Z' => 0.72f,
+                >= 'а' and <= 'я' or 'ё' or 'і' or 'ї' or 'є' => 0.64f,
+                >= 'А' and <= 'Я' or 'Ё' or 'І' or 'Ї' or 'Є' => 0.74f,
+                _ => 0.52f,
+            } * fontSize;
+        }
+
+        return width;
     }
 
     /// <summary>Writes a price, tinted when it cannot be paid.</summary>

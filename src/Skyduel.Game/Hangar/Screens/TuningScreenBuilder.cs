@@ -61,7 +61,7 @@ internal static class TuningScreenBuilder
         var back = ui.Button(headerRow.GameObject, "Tuning Back", "Back", TuningLook.Close);
         var planeName = ui.Label(headerRow.GameObject, "Tuning Plane Name", "BP1", UiKit.Title with { FontSize = 64f }, new Vector2(0f, 80f)).Flexible();
         var powerRow = ui.Row(headerRow.GameObject, "Tuning Power Row", UiKit.SpaceSmall, UiAlignment.Center);
-        ui.Label(powerRow.GameObject, "Tuning Power Caption", "Power", UiKit.Label with { Align = TextAlign.Right }, new Vector2(180f, 60f));
+        ui.Label(powerRow.GameObject, "Tuning Power Caption", "Power", UiKit.Label with { Align = TextAlign.Right, FontSize = 34f }, new Vector2(240f, 60f));
         var power = ui.Text(powerRow.GameObject, "Tuning Power", "4", UiKit.Score with { FontSize = 64f, Align = TextAlign.Left }, new Vector2(120f, 80f));
 
         var carousel = PlaneCarouselBuilder.BuildView(ui, areas.Carousel);
@@ -126,9 +126,9 @@ internal static class TuningScreenBuilder
     {
         var name = skill.ToString();
         var card = ui.Panel(parent, "Skill Button " + name, new PanelStyle(TuningLook.Card, TakesPointer: true), SkillSize);
-        var icon = ui.Picture(card.GameObject, "Skill Icon " + name, HangarSpriteNames.Skill(skill), new Vector2(96f, 96f), UiKit.Gold).At(UiKit.TopLeft, new Vector2(16f, 16f), Vector2.Zero);
-        var label = ui.Label(card.GameObject, "Skill Name " + name, name, TuningLook.SmallLeft with { FontSize = 32f }, new Vector2(170f, 44f)).At(UiKit.TopLeft, new Vector2(122f, 18f), Vector2.Zero);
-        var level = ui.Text(card.GameObject, "Skill Level " + name, "1/20", UiKit.Stat with { Align = TextAlign.Left, FontSize = 46f }, new Vector2(170f, 56f)).At(UiKit.TopLeft, new Vector2(122f, 62f), Vector2.Zero);
+        var label = ui.Label(card.GameObject, "Skill Name " + name, name, TuningLook.SmallLeft with { FontSize = 26f }, new Vector2(SkillSize.X - 24f, 36f)).At(UiKit.TopLeft, new Vector2(14f, 8f), Vector2.Zero);
+        var icon = ui.Picture(card.GameObject, "Skill Icon " + name, HangarSpriteNames.Skill(skill), new Vector2(80f, 80f), UiKit.Gold).At(UiKit.TopLeft, new Vector2(14f, 46f), Vector2.Zero);
+        var level = ui.Text(card.GameObject, "Skill Level " + name, "1/20", UiKit.Stat with { Align = TextAlign.Left, FontSize = 46f }, new Vector2(170f, 56f)).At(UiKit.TopLeft, new Vector2(110f, 58f), Vector2.Zero);
         var price = TuningWidgets.Price(ui, card.GameObject, "Skill Price " + name, TuningLook.Price with { FontSize = 36f }, 180f);
         price.Root.GetComponent<UiStack>()!.At(UiKit.BottomLeft, new Vector2(20f, -12f));
         var max = ui.Text(card.GameObject, "Skill Max " + name, "MAX", UiKit.Emphasis with { Color = TuningLook.Max }, new Vector2(260f, 50f)).At(UiKit.Bottom, new Vector2(0f, -12f));

@@ -46,7 +46,7 @@ internal static class TuningWidgets
         var column = ui.Column(parent, name, UiKit.SpaceTight, UiAlignment.Top);
         var frame = ui.Image(column.GameObject, name + " Frame", UiKit.ToggleOff, new Vector2(size, size), UiShape.Rounded);
         var icon = ui.Image(frame.GameObject, name + " Icon", Color4.White, new Vector2(size * 0.8f, size * 0.8f)).At(UiKit.Center, Vector2.Zero);
-        var level = ui.Text(column.GameObject, name + " Level", "", TuningLook.Small, new Vector2(size, 38f)).KeepingPlace();
+        var level = ui.Text(column.GameObject, name + " Level", "", TuningLook.Small with { FontSize = 24f }, new Vector2(size + 24f, 32f)).KeepingPlace();
         var bar = Bar(ui, column.GameObject, name + " Bar", size);
         bar.Root.GetComponent<UiImage>()!.KeepingPlace();
         return new PartTileView(column.GameObject, frame, icon, level, bar);
