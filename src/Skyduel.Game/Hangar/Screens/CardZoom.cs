@@ -55,7 +55,8 @@ internal sealed class CardZoom
                 rect.Size = _sizes[i] * zoom;
             }
 
-            if (!rect.IsLaidOut)
+            // The card itself stays where the strip put it; only what is on it moves in.
+            if (i > 0 && !rect.IsLaidOut)
             {
                 rect.Position = _positions[i] * zoom;
             }

@@ -22,7 +22,11 @@ internal static class TuningPanels
         var root = ui.Layer(parent, name).GameObject;
         ui.Shade(root, name + " Shade");
         var box = ui.Panel(root, name + " Box", UiKit.Window, size);
-        UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceMedium, UiAlignment.Top, new UiPadding(36f, 28f, 36f, 32f)).StretchChildren = true;
+        var column = UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceMedium, UiAlignment.Top, new UiPadding(36f, 28f, 36f, 32f));
+        column.StretchChildren = true;
+
+        // As tall as what it holds: a panel whose buttons hide does not leave an empty band.
+        column.FitHeight = true;
         var header = ui.Row(box.GameObject, name + " Header", UiKit.SpaceMedium, UiAlignment.Center);
         header.FitWidth = false;
         var title = ui.Label(header.GameObject, name + " Title", titleKey, UiKit.Heading, new Vector2(0f, 90f)).Flexible();
