@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Skyduel.Content;
 
 namespace Skyduel.Hangar;
@@ -5,7 +6,7 @@ namespace Skyduel.Hangar;
 /// <summary>The maps' names, descriptions and card colours: the seven battle places of the game.</summary>
 internal static class MapLook
 {
-    private static readonly Color4[] Colors =
+    private static readonly ImmutableArray<Color4> Colors =
     [
         new(0.36f, 0.62f, 0.3f), new(0.2f, 0.42f, 0.22f), new(0.45f, 0.45f, 0.32f), new(0.18f, 0.5f, 0.7f),
         new(0.32f, 0.26f, 0.36f), new(0.7f, 0.82f, 0.92f), new(0.78f, 0.55f, 0.3f),
