@@ -4,8 +4,8 @@ using Skyduel.Menu;
 namespace Skyduel.Content;
 
 /// <summary>
-/// Carries out the command line's wishes across scenes, through the same buttons a player presses: it picks the
-/// battle kind on the start screen and, with the autopilot, clicks through the tutorial and back to the hangar
+/// Carries out the command line's wishes across scenes, through the same buttons a player presses: it walks the
+/// hangar to a battle of the chosen kind (<see cref="HangarRoute"/>) and, with the autopilot, clicks through the tutorial and back to the hangar
 /// from the result panel, so a windowed autopilot plays battle after battle. The buttons come by reference from the
 /// views the scene's builders register with the world, read once per scene when it has been built.
 /// </summary>
@@ -18,11 +18,10 @@ public sealed class LaunchDirector : Behaviour
     private bool _modeChosen;
     private double _nextClick;
     private bool _sceneRead;
-    private StartScreen? _startScreen;
+    private HangarView? _hangarView;
     private UiButton? _tutorialNext;
     private UiButton? _hangar;
-    private UiButton? _training;
-    private UiButton? _tournament;
+    private UiButton? _startBattle;
 
     public void Init(GameLaunch launch) => _launch = launch;
 
@@ -61,7 +60,7 @@ public sealed class LaunchDirector : Behaviour
         }
         else if (_launch.Autopilot && Click(_hangar))
         {
-            // Back to the start screen, where the next battle is chosen.
+            // Back to the hangar, where the next battle is chosen.
             _nextClick = World.Time.RealTime + ClickPause;
         }
     }
@@ -72,11 +71,9 @@ public sealed class LaunchDirector : Behaviour
     private void ReadScene()
     {
         _sceneRead = true;
-        var start = World.Services.Find<StartScreenView>();
         var battle = World.Services.Find<BattleUi>();
-        _startScreen = start?.Screen;
-        _training = start?.Training;
-        _tournament = start?.Tournament;
+        _hangarView = World.Services.Find<HangarView>();
+        _startBattle = World.Services.Find<StartBattleView>()?.StartButton;
         _tutorialNext = battle?.TutorialPanel.Next;
         _hangar = battle?.Result.Hangar;
     }
@@ -84,14 +81,24 @@ public sealed class LaunchDirector : Behaviour
     private void ChooseMode()
     {
         var mode = _launch.Mode ?? (_launch.Autopilot ? BotMode.Training : null);
-        if (mode == null || (_modeChosen && !_launch.Autopilot) || _startScreen is not { IsActiveAndEnabled: true })
+
+        // The start panel the hangar's start button opened: its start button, once shown; the hangar waits behind it.
+        if (mode != null && Click(_startBattle))
+        {
+            _nextClick = World.Time.RealTime + ClickPause;
+            return;
+        }
+
+        if (mode is not { } wanted || (_modeChosen && !_launch.Autopilot) || _hangarView is not { Navigator.IsActiveAndEnabled: true } hangar
+            || hangar.BattleStarter is { IsStarting: true } || StartBattle.Find(World) is { IsOpen: true })
         {
             return;
         }
 
-        if (Click(mode == BotMode.Tournament ? _tournament : _training))
+        var next = HangarRoute.Next(hangar, wanted);
+        if (Click(next))
         {
-            _modeChosen = true;
+            _modeChosen = next == hangar.Tuning.Start;
             _nextClick = World.Time.RealTime + ClickPause;
         }
     }

@@ -1,11 +1,11 @@
 using Skyduel.Battle;
 using Skyduel.Managers;
+using Skyduel.Menu;
 
 namespace Skyduel.Content;
 
 /// <summary>
-/// Scene 0. It carries the long-lived manager group (switched on once per run) and, until the hangar exists,
-/// the start screen with its two kinds of battle.
+/// Scene 0. It carries the long-lived manager group (switched on once per run) and the hangar.
 /// </summary>
 public static class MenuSceneBuilder
 {
@@ -21,11 +21,12 @@ public static class MenuSceneBuilder
         var activator = world.CreateObject("Managers Activator");
         activator.AddComponent<ManagersActivator>(a => a.Managers = managers);
 
-        var start = StartScreenBuilder.Build(world);
+        var hangar = HangarBuilder.Build(world);
+        Menu.StartBattleBuilder.Build(world);
         var services = ServicePanelsBuilder.Build(world);
 
-        // The leaderboard button sits on its own canvas but belongs to the start screen's keys.
-        start.Focus.Add(services.Leaderboard);
+        // The leaderboard button is built with the service panels but sits in the hangar's top bar, among its keys.
+        HangarBuilder.PlaceLeaderboard(hangar, services.Leaderboard);
         world.CreateObject("Rewards").AddComponent<Rewards.HangarRewards>();
         world.CreateObject("Season Data Loader").AddComponent<Rewards.SeasonDataLoader>();
     }

@@ -50,6 +50,9 @@ internal sealed class BotBattle
             tune?.Invoke(battle.Pretend);
         });
         battle.Run(1);
+
+        // The hangar's first entry opens the tournament tab, which sets the mode: the battle's own is set after it.
+        EnemyPlaneData.Mode = mode;
         world.Scenes.LoadScene(1);
         battle.Run(3);
         return battle;

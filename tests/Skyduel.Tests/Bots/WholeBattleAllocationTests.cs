@@ -20,9 +20,10 @@ public sealed class WholeBattleAllocationTests
     private const int FrameLimit = 60 * 60 * 8;
 
     [Theory]
-    [InlineData(BotMode.Tournament, 3)]
-    [InlineData(BotMode.Tournament, 4)]
-    [InlineData(BotMode.Training, 6)]
+    // Seeds whose battles lose planes and bail pilots out against the matched opponents.
+    [InlineData(BotMode.Tournament, 2)]
+    [InlineData(BotMode.Tournament, 10)]
+    [InlineData(BotMode.Training, 4)]
     public void ABattleAllocatesNothingAfterItsFirstSecond(BotMode mode, int seed)
     {
         // The first battle of the process pays its one-time costs (types made ready, the runtime's comparers).
@@ -42,6 +43,9 @@ public sealed class WholeBattleAllocationTests
     {
         var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });
         world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
+
+        // Past the first, easy tournament matches, whose bot falls to a single hit.
+        world.Settings.SetInt(Skyduel.Matchmaking.TournamentCoefficient.MATCHES_KEY, 7);
         var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = mode, Autopilot = true });
         for (var i = 0; i < 600 && world.Scenes.ActiveScene != 1; i++)
         {

@@ -53,6 +53,7 @@ public sealed class SaveNoticeTests : IDisposable
         var game = host.StartGame(new SilentAudioBackend(), 1920, 1080);
 
         Step(game, 1f);
+        Step(game, Matchmaking.SingleBattleStart.TrainingSeconds);
 
         Assert.NotEqual(SkyduelGame.MENU_SCENE, game.World.Scenes.ActiveScene);
         Assert.Equal(GameHost.NotSavedNoticeKey, game.World.FindFirst<NoticeBanner>()?.Showing);

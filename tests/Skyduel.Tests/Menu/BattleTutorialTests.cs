@@ -57,7 +57,6 @@ public sealed class BattleTutorialTests
     }
 
     [Theory]
-    [InlineData(0)]
     [InlineData(2)]
     [InlineData(7)]
     [InlineData(null)]

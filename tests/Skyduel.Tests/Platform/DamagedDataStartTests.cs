@@ -36,7 +36,8 @@ public sealed class DamagedDataStartTests
     private static readonly Expected Everything = new(6, NICK, NAME, 1234, 40, 25, FileAside: false, RecordAside: false);
     private static readonly Expected AllButTheFile = Everything with { FileAside = true };
     private static readonly Expected AllButTheRecord = Everything with { RecordAside = true };
-    private static readonly Expected NothingRead = new(null, null, null, (int)DefaultRecords.NewSave().b, 0, 0, FileAside: true, RecordAside: false);
+    // The menu's matchmaker creates a missing "Matches" as 0 when the menu starts.
+    private static readonly Expected NothingRead = new(0, null, null, (int)DefaultRecords.NewSave().b, 0, 0, FileAside: true, RecordAside: false);
 
     private static readonly Dictionary<string, Case> Cases = new()
     {

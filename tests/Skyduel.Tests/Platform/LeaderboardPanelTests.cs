@@ -45,19 +45,12 @@ public sealed class LeaderboardPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_leaderboard_button_is_reached_from_the_start_screen_with_the_keys()
+    public void The_leaderboard_button_is_reached_from_the_hangar_with_the_keys()
     {
         Launch(new LocalLeaderboard(_temp.File("leaderboard.json"), false, new(), _game.Clock));
 
-        var focus = _game.World.Services.Get<Skyduel.Content.StartScreenView>().Focus;
-        var leaderboard = _game.World.Services.Get<ServicePanelsView>().Leaderboard;
-        for (var i = 0; i < focus.Items.Count && focus.Focused != leaderboard; i++)
-        {
-            _game.Press(Key.Tab);
-        }
-
-        Assert.Same(leaderboard, focus.Focused);
-
+        // From the play button up into the top bar, where the leaderboard sits next to the profile, then Enter.
+        _game.Press(Key.Up);
         _game.Press(Key.Enter);
         _game.Run(1);
 
@@ -93,8 +86,12 @@ public sealed class LeaderboardPanelTests : IDisposable
         Assert.False(_game.IsShown("Leaderboard Panel"));
         Assert.Equal(0, _game.World.Scenes.ActiveScene);
 
+        // Play, the tuning screen's start, then the start panel's: the tournament opponent is matched and the battle loads.
+        _game.Press(Key.Enter);
         _game.Press(Key.Enter);
         _game.Run(3);
+        _game.Press(Key.Enter);
+        _game.RunSeconds(Skyduel.Menu.StartBattle.TOURNAMENT_MAX_WAIT + Skyduel.Menu.StartBattle.ENEMY_SHOWN_TIME + 0.5f);
         Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
     }
 

@@ -16,16 +16,6 @@ internal static class PanelPages
     /// <summary>The player's line on the sample leaderboard.</summary>
     private const int SamplePlayer = 6;
 
-    public static UiFocusGroup StartScreen(GalleryPageContext page)
-    {
-        var view = StartScreenBuilder.BuildView(page.Ui, page.Root);
-        view.Coins.Text = "12 500";
-        view.Training.Clicked += () => page.ReportClick("Training");
-        view.Tournament.Clicked += () => page.ReportClick("Tournament");
-        view.Quit.Clicked += () => page.ReportClick("Quit");
-        return view.Focus;
-    }
-
     public static UiFocusGroup PausePanel(GalleryPageContext page)
     {
         var view = PausePanelBuilder.BuildView(page.Ui, page.Root);

@@ -13,7 +13,7 @@ internal static class TuningPages
 {
     public static UiFocusGroup Tuning(GalleryPageContext page)
     {
-        var view = TuningScreenBuilder.Build(page.Ui, page.Root, page.Screens, Hooks(page), page.Root, asScreen: false);
+        var view = TuningContentBuilder.Build(page.Ui, page.Root, page.Screens, Hooks(page), page.Root, asScreen: false);
         return view.Focus;
     }
 

@@ -18,7 +18,7 @@ public sealed class TuningScreen : Behaviour
 
     public const float POWER_REFRESH_DELAY = 0.133f;
 
-    private TuningScreenView? _view;
+    private TuningContentView? _view;
     private TuningHooks _hooks = new();
     private SkillPanel? _skillPanel;
     private PartsScreenView? _partsScreen;
@@ -41,7 +41,7 @@ public sealed class TuningScreen : Behaviour
 
     public ParachutePanel? Parachutes => _parachutes;
 
-    internal void Init(TuningScreenView view, TuningHooks hooks, SkillPanel skillPanel, PartsScreenView partsScreen, PlaneBuyPanel buyPanel, ParachutePanel parachutes)
+    internal void Init(TuningContentView view, TuningHooks hooks, SkillPanel skillPanel, PartsScreenView partsScreen, PlaneBuyPanel buyPanel, ParachutePanel parachutes)
     {
         _view = view;
         _hooks = hooks;

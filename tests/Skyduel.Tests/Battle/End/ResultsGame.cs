@@ -11,7 +11,7 @@ using Skyduel.Platform;
 namespace Skyduel.Tests.Battle.End;
 
 /// <summary>
-/// The real game headless, with scene 0 as the start screen over a save manager and the battle scene with its
+/// The real game headless, with scene 0 as the hangar over a save manager and the battle scene with its
 /// screen, as the game wires them. The enemy side is left out; tests that need one add it.
 /// </summary>
 internal sealed class ResultsGame
@@ -36,10 +36,8 @@ internal sealed class ResultsGame
     /// <summary>Set before the battle scene is built to end battles through it instead of straight at the panel.</summary>
     public IBattleEnder? Ender { get; set; }
 
-    /// <summary>The start screen last built, with its buttons.</summary>
-    public StartScreenView? Start { get; private set; }
-
-    public StartScreen? StartScreen => Start?.Screen;
+    /// <summary>The hangar last built, with its buttons.</summary>
+    public HangarView? Hangar { get; private set; }
 
     public int MenuLoads { get; private set; }
 
@@ -64,12 +62,12 @@ internal sealed class ResultsGame
         return results;
     }
 
-    /// <summary>Launches and starts a battle of <paramref name="mode"/> from the start screen.</summary>
+    /// <summary>Launches and starts a battle of <paramref name="mode"/> from the hangar.</summary>
     public static ResultsGame Battle(BotMode mode, int? tutorialStep = MenuTutorial.NUMBER_OF_STEPS, IBattleEnder? ender = null, Action<World>? prepare = null)
     {
         var game = Launch(tutorialStep, prepare: prepare);
         game.Ender = ender;
-        game.World.Ui.Click(mode == BotMode.Training ? game.Start!.Training : game.Start!.Tournament);
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(game.World, mode);
         game.Run(3);
         Assert.Equal(1, game.World.Scenes.ActiveScene);
         Assert.NotNull(game.Ui);
@@ -116,7 +114,7 @@ internal sealed class ResultsGame
             world.DontDestroyOnLoad(managers);
         }
 
-        Start = StartScreenBuilder.Build(world);
+        Hangar = HangarBuilder.Build(world);
     }
 
     private void BuildBattle(World world)

@@ -44,7 +44,7 @@ public sealed class StatusBarTests
     {
         var game = ResultsGame.Launch();
         GameVariables.parachutes = 3;
-        game.World.Ui.Click(game.Start!.Training);
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(game.World, BotMode.Training);
         game.Run(3);
         Assert.Equal("3", game.TextOf("Parachute Count"));
 

@@ -7,7 +7,7 @@ using Skyduel.Platform;
 namespace Skyduel.Tests.Content.Autopilot;
 
 /// <summary>
-/// The whole game pinned: a fixed seed's headless battle, flown by the autopilot from the start screen to the
+/// The whole game pinned: a fixed seed's headless battle, flown by the autopilot from the hangar to the
 /// hangar, ends with exactly this summary. A change of how the game plays shows here as a changed line; change the
 /// pin on purpose, saying why in the commit.
 /// </summary>
@@ -17,11 +17,21 @@ public sealed class PinnedBattleTests
     private const int FrameLimit = 60 * 60 * 6;
 
     [Theory]
-    [InlineData(BotMode.Training, 7, "frames=4514 planes=7 shots=61 hits=40 deaths=5 reason=Victory score=4:1 player_shots=42 player_hits=24 errors=0")]
-    [InlineData(BotMode.Tournament, 7, "frames=5304 planes=7 shots=68 hits=45 deaths=4 reason=Victory score=4:0 player_shots=47 player_hits=34 errors=0")]
-    public void A_seeded_autopilot_battle_plays_exactly_as_pinned(BotMode mode, int seed, string pinned)
+    // Pinned again when battles started from the hangar through the start panel and the matchmaker: both planes have
+    // the record's values for the selected plane, and a new player's first tournament match is the easy one, so a
+    // player with seven matches behind them pins an even tournament battle too.
+    [InlineData(BotMode.Training, 7, 0, "frames=5592 planes=6 shots=65 hits=42 deaths=4 reason=Victory score=4:0 player_shots=57 player_hits=34 errors=0")]
+    [InlineData(BotMode.Tournament, 7, 0, "frames=1597 planes=5 shots=16 hits=6 deaths=4 reason=Victory score=4:0 player_shots=8 player_hits=4 errors=0")]
+    [InlineData(BotMode.Tournament, 7, 7, "frames=3517 planes=5 shots=44 hits=30 deaths=4 reason=Victory score=4:0 player_shots=26 player_hits=20 errors=0")]
+    public void A_seeded_autopilot_battle_plays_exactly_as_pinned(BotMode mode, int seed, int matches, string pinned)
     {
         var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });
+        if (matches > 0)
+        {
+            world.Settings.SetInt(Skyduel.Matchmaking.TournamentCoefficient.MATCHES_KEY, matches);
+            world.Settings.SetInt(Skyduel.Menu.MenuTutorial.TUTORIAL_STEP_KEY, Skyduel.Menu.MenuTutorial.NUMBER_OF_STEPS);
+        }
+
         var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = mode, Autopilot = true, Headless = true });
         for (var frame = 0; frame < FrameLimit && !game.ResultRecorded; frame++)
         {

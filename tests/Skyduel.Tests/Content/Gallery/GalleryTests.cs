@@ -50,10 +50,10 @@ public sealed class GalleryTests
     [InlineData(null, 0)]
     [InlineData("3", 2)]
     [InlineData("Scroll View", 4)]
-    [InlineData("notice-banner", 13)]
-    [InlineData("leaderboard", 14)]
+    [InlineData("notice-banner", 18)]
+    [InlineData("leaderboard", 19)]
     [InlineData("99", -1)]
-    [InlineData("hangar", -1)]
+    [InlineData("start-screen", -1)]
     public void APageIsFoundByItsIdOrItsNumber(string? page, int index) => Assert.Equal(index, GalleryScene.FindPage(page));
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class GalleryTests
         Tap(world, Key.Escape);
         Assert.False(dialog.ActiveSelf);
         Tap(world, Key.PageDown);
-        Assert.Equal("start-screen", gallery.Current!.Id);
+        Assert.Equal("hangar", gallery.Current!.Id);
     }
 
     [Fact]

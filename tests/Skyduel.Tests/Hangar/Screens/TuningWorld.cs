@@ -55,9 +55,9 @@ internal sealed class TuningWorld
         set => Hangar.Coins = value;
     }
 
-    public TuningScreenView BuildTuning()
+    public TuningContentView BuildTuning()
     {
-        var view = TuningScreenBuilder.Build(Ui, Canvas, Stack, Hooks, asScreen: false);
+        var view = TuningContentBuilder.Build(Ui, Canvas, Stack, Hooks, asScreen: false);
         Step(2);
         return view;
     }

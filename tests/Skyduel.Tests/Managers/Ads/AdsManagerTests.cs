@@ -3,6 +3,7 @@ using Skyduel.Content;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
+using Skyduel.Tests.Matchmaking;
 
 namespace Skyduel.Tests.Managers.Ads;
 
@@ -154,7 +155,7 @@ public sealed class AdsManagerTests : IDisposable
 
         for (var battle = 1; battle <= 2; battle++)
         {
-            _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+            Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training, () => _game.Run(1));
             _game.Run(3);
             _game.World.Scenes.LoadScene(0);
             _game.Run(2);

@@ -3,6 +3,7 @@ using Skyduel.Content;
 using Skyduel.Engine.UI;
 using Skyduel.Managers;
 using Skyduel.Tests.Managers.Services;
+using Skyduel.Tests.Matchmaking;
 
 namespace Skyduel.Tests.Managers.Ads;
 
@@ -66,7 +67,7 @@ public sealed class DoubleCoinsTests : IDisposable
     {
         _game.Player().Launch();
         _game.RunSeconds(1.1f);
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training, () => _game.Run(1));
         _game.Run(3);
         BattleData.NumberEnemyDeath = enemyDeaths;
         _game.World.FindFirst<EndGameController>()!.Exit();

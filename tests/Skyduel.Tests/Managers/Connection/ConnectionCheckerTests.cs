@@ -3,6 +3,7 @@ using Skyduel.Engine;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
+using Skyduel.Tests.Matchmaking;
 
 namespace Skyduel.Tests.Managers.Connection;
 
@@ -209,7 +210,7 @@ public sealed class ConnectionCheckerTests : IDisposable
     {
         _game.Launch();
         var checker = Checker;
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training, () => _game.Run(1));
         _game.Run(3);
         _game.World.Scenes.LoadScene(0);
         _game.Run(3);

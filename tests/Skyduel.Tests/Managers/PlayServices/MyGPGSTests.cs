@@ -3,6 +3,7 @@ using Skyduel.Content;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
+using Skyduel.Tests.Matchmaking;
 
 namespace Skyduel.Tests.Managers.PlayServices;
 
@@ -83,7 +84,8 @@ public sealed class MyGPGSTests : IDisposable
         _game.Player().Launch();
         var local = CommonDataSaver.Data.playerName;
 
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+        // Straight into the battle scene: the menu's way there waits longer than the cloud read takes.
+        _game.World.Scenes.LoadScene(1);
         _game.RunSeconds(1.5f);
 
         Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
@@ -175,7 +177,7 @@ public sealed class MyGPGSTests : IDisposable
         var loads = _game.Play.ScoreLoads;
         _game.Play.SetScore("downed_planes", 12);
 
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training, () => _game.Run(1));
         _game.Run(3);
 
         Assert.True(_game.Play.ScoreLoads > loads);

@@ -3,6 +3,7 @@ using Skyduel.Content;
 using Skyduel.Managers;
 using Skyduel.Platform;
 using Skyduel.Tests.Managers.Services;
+using Skyduel.Tests.Matchmaking;
 
 namespace Skyduel.Tests.Managers.RemoteSettings;
 
@@ -95,9 +96,12 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.False(_game.IsShown("Update Window"));
         Assert.Empty(_game.WebPages.Opened);
 
+        // A new player: once the tutorial's pointer is on it, play, then the tuning screen's start.
+        _game.RunSeconds(Skyduel.Menu.MenuTutorial.FIRST_LOOK_DELAY + Skyduel.Menu.MenuTutorial.PLAY_POINTER_DELAY + 0.5f);
         _game.Press(Skyduel.Engine.Input.Key.Enter);
-        _game.Run(3);
-        Assert.NotEqual(0, _game.World.Scenes.ActiveScene);
+        _game.Press(Skyduel.Engine.Input.Key.Enter);
+        _game.Run(1);
+        Assert.True(Skyduel.Menu.StartBattle.Find(_game.World)?.IsOpen);
     }
 
     [Fact]
@@ -107,7 +111,7 @@ public sealed class RemoteConfigTests : IDisposable
         _game.Launch();
         _game.Run(2);
         _game.World.Ui.Click(_game.World.Services.Get<ServicePanelsView>().VersionNotice.Close);
-        _game.World.Ui.Click(_game.World.Services.Get<StartScreenView>().Training);
+        Skyduel.Tests.Menu.Hangar.HangarDriver.StartBattle(_game.World, Skyduel.Battle.BotMode.Training, () => _game.Run(1));
         _game.Run(3);
 
         _game.World.Scenes.LoadScene(0);

@@ -25,7 +25,7 @@ internal sealed class SettingsGame
 
     public World World => Game.World;
 
-    public StartScreenView Start => World.Services.Get<StartScreenView>();
+    public HangarView Hangar => World.Services.Get<HangarView>();
 
     public SettingsPanelView Panel => World.Services.Get<SettingsPanelView>();
 
@@ -84,7 +84,7 @@ internal sealed class SettingsGame
     /// <summary>Opens the settings panel with a click on the start screen's button.</summary>
     public SettingsPanelView OpenPanel()
     {
-        World.Ui.Click(Start.Settings!);
+        World.Ui.Click(Hangar.TopBar.Settings);
         Run(2);
         Assert.True(Panel.Root.ActiveInHierarchy);
         return Panel;

@@ -134,8 +134,12 @@ public sealed class SettingsPanelTests
     public void TheKeyboardReachesThePanelMovesThroughItAndEscapeGoesBack()
     {
         var game = SettingsGame.Launch();
-        game.Press(Key.Left);
-        Assert.Equal(game.Start.Settings, game.Start.Focus.Focused);
+        for (var i = 0; i < game.Hangar.Focus.Items.Count && game.Hangar.Focus.Focused != game.Hangar.TopBar.Settings; i++)
+        {
+            game.Press(Key.Tab);
+        }
+
+        Assert.Equal(game.Hangar.TopBar.Settings, game.Hangar.Focus.Focused);
         game.Press(Key.Enter);
         var panel = game.Panel;
         Assert.True(panel.Root.ActiveInHierarchy);
@@ -149,7 +153,7 @@ public sealed class SettingsPanelTests
 
         game.Press(Key.Escape);
         Assert.False(panel.Root.ActiveInHierarchy);
-        Assert.True(game.Start.Root.ActiveInHierarchy);
+        Assert.True(game.Hangar.Root.ActiveInHierarchy);
         Assert.Equal(0, game.World.Scenes.ActiveScene);
     }
 
@@ -158,7 +162,11 @@ public sealed class SettingsPanelTests
     {
         var game = SettingsGame.Launch();
         game.World.Input.GamepadConnected = true;
-        game.Press(GamepadButton.DpadLeft);
+        for (var i = 0; i < game.Hangar.Focus.Items.Count && game.Hangar.Focus.Focused != game.Hangar.TopBar.Settings; i++)
+        {
+            game.Press(GamepadButton.RightShoulder);
+        }
+
         game.Press(GamepadButton.South);
         var panel = game.Panel;
         Assert.True(panel.Root.ActiveInHierarchy);

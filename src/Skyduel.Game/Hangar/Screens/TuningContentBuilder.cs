@@ -10,7 +10,7 @@ namespace Skyduel.Hangar;
 /// with its price and the buy button. Its panels (skill, part upgrade, plane buy, parachutes) and the parts
 /// screen are built with it. The screen's parts can go into the hangar frame's slots (<see cref="TuningAreas"/>).
 /// </summary>
-internal static class TuningScreenBuilder
+internal static class TuningContentBuilder
 {
     public static readonly Vector2 SkillSize = new(300f, 176f);
     public static readonly Vector2 SlotSize = new(96f, 96f);
@@ -22,21 +22,21 @@ internal static class TuningScreenBuilder
     /// The screen with its own layout under <paramref name="parent"/>, wired, with its panels on a canvas of
     /// their own above it and on <paramref name="stack"/>.
     /// </summary>
-    public static TuningScreenView Build(UiFactory ui, GameObject parent, ScreenStack stack, TuningHooks hooks, GameObject? panels = null, bool asScreen = true)
+    public static TuningContentView Build(UiFactory ui, GameObject parent, ScreenStack stack, TuningHooks hooks, GameObject? panels = null, bool asScreen = true)
     {
         var view = BuildView(ui, parent);
         return Wire(ui, view, stack, hooks, panels, asScreen);
     }
 
     /// <summary>The screen's parts put into the hangar frame's <paramref name="areas"/>, wired; the frame owns the screen and its focus.</summary>
-    public static TuningScreenView Build(UiFactory ui, TuningAreas areas, GameObject focusRoot, ScreenStack stack, TuningHooks hooks, GameObject? panels = null)
+    public static TuningContentView Build(UiFactory ui, TuningAreas areas, GameObject focusRoot, ScreenStack stack, TuningHooks hooks, GameObject? panels = null)
     {
         var view = BuildView(ui, areas, focusRoot);
         return Wire(ui, view, stack, hooks, panels, asScreen: false);
     }
 
     /// <summary>The screen laid out whole under <paramref name="parent"/>, unwired.</summary>
-    public static TuningScreenView BuildView(UiFactory ui, GameObject parent)
+    public static TuningContentView BuildView(UiFactory ui, GameObject parent)
     {
         var root = ui.Layer(parent, "Tuning Screen").GameObject;
         var column = ui.Column(root, "Tuning Column", UiKit.SpaceMedium, UiAlignment.Center).At(UiKit.Top, new Vector2(0f, UiKit.ScreenMargin));
@@ -53,7 +53,7 @@ internal static class TuningScreenBuilder
     }
 
     /// <summary>The screen's parts in <paramref name="areas"/>; the focus group goes on <paramref name="root"/>.</summary>
-    public static TuningScreenView BuildView(UiFactory ui, TuningAreas areas, GameObject root)
+    public static TuningContentView BuildView(UiFactory ui, TuningAreas areas, GameObject root)
     {
         var headerRow = ui.Row(areas.Header, "Tuning Header Row", UiKit.SpaceMedium, UiAlignment.Center).Filling();
         headerRow.FitWidth = false;
@@ -118,7 +118,7 @@ internal static class TuningScreenBuilder
 
         items.AddRange([modules, parachuteButton, link, startButton, buy]);
         focus.Init(ui.FocusMark(root, "Tuning Focus Mark"), [.. items]);
-        return new TuningScreenView(root, back, planeName, power, carousel, skills, slots, modules, startButton, link, parachuteButton, count,
+        return new TuningContentView(root, back, planeName, power, carousel, skills, slots, modules, startButton, link, parachuteButton, count,
             block.GameObject, blockName, blockDescription, buy, buyPrice, focus);
     }
 
@@ -136,7 +136,7 @@ internal static class TuningScreenBuilder
         return new SkillButtonView(skill, card.GameObject.AddComponent<UiButton>(), icon, label, level, price, max);
     }
 
-    private static TuningScreenView Wire(UiFactory ui, TuningScreenView view, ScreenStack stack, TuningHooks hooks, GameObject? panelsParent, bool asScreen)
+    private static TuningContentView Wire(UiFactory ui, TuningContentView view, ScreenStack stack, TuningHooks hooks, GameObject? panelsParent, bool asScreen)
     {
         var world = ui.World;
         TuningPanels.EnsureTextAnimator(world);

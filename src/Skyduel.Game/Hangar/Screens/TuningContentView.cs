@@ -7,7 +7,7 @@ namespace Skyduel.Hangar;
 /// fitted parts with the modules button, and the start area (start, link battle, parachutes, and the block with
 /// the price over a plane not owned).
 /// </summary>
-public sealed record TuningScreenView(
+public sealed record TuningContentView(
     GameObject Root,
     UiButton Back,
     UiText PlaneName,

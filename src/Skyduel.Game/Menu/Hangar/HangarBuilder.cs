@@ -1,0 +1,193 @@
+using Skyduel.Battle;
+using Skyduel.Content;
+
+namespace Skyduel.Menu;
+
+/// <summary>
+/// Scene 0's hangar: the top bar, the tab bar, the three tab screens and the tuning screen on one canvas, the panels
+/// on a canvas above, and the menu tutorial's layer between them; wired to the navigator, the tutorial, the
+/// widgets and the battle start, and registered in the world's services as a <see cref="HangarView"/>. The keys:
+/// arrows, D-pad or Tab move the focus, Enter or A presses, Escape or B goes back one screen (from a tab screen it
+/// asks whether to quit).
+/// </summary>
+public static class HangarBuilder
+{
+    public static HangarView Build(World world)
+    {
+        var ui = new UiFactory(world);
+        var canvas = ui.Canvas("Hangar", HangarLook.CANVAS_ORDER);
+        canvas.AddComponent<TextAnimator>();
+        var overlayCanvas = ui.Canvas("Hangar Tutorial", HangarLook.TUTORIAL_CANVAS_ORDER);
+        var panelsCanvas = ui.Canvas("Hangar Panels", HangarLook.PANELS_CANVAS_ORDER);
+        var stack = world.CreateObject("Screens").AddComponent<ScreenStack>();
+        var parts = BuildView(ui, canvas, panelsCanvas, overlayCanvas, stack);
+
+        var panels = HangarPanelsBuilder.Wire(parts.Panels, stack);
+        var root = canvas.AddComponent<MenuScreen>();
+        root.Init(stack, parts.Focus, root: true);
+
+        var navigator = canvas.AddComponent<MenuNavigator>();
+        var tutorial = parts.TutorialOverlay.Root.AddComponent<MenuTutorial>();
+        var starter = canvas.AddComponent<HangarBattleStarter>();
+        var shop = Rewards.ShopTabBuilder.Build(world, parts.Shop.Root, stack, null, navigator.GoToShop);
+
+        // The offline panel stays over the offers built after it.
+        parts.Shop.OfflinePanel.Transform.SetParent(null, false);
+        parts.Shop.OfflinePanel.Transform.SetParent(parts.Shop.Root.Transform, false);
+        var view = parts with { Panels = panels, Navigator = navigator, Tutorial = tutorial, BattleStarter = starter, ShopTab = shop };
+        navigator.Init(view, shop.Screen.Navigator!, () => stack.Open(panels.QuitConfirm.Screen!));
+        root.BackAction = navigator.BackOrQuit;
+        tutorial.Init(parts.TutorialOverlay);
+        parts.TutorialOverlay.Focus.BackPressed += () => stack.Open(panels.QuitConfirm.Screen!);
+        starter.Init(parts.Tuning.Start, parts.Tuning.Back, parts.Tournament.Play, parts.TopBar.Quit, panels.QuitConfirm.Quit);
+
+        WireTabs(view, navigator, canvas);
+        WireScreens(view, navigator, tutorial, starter);
+        WireWidgets(view, panels, stack, starter, canvas);
+        RegisterTargets(view);
+
+        canvas.AddComponent<ViewRegistration<HangarView>>().Init(view);
+        return view;
+    }
+
+    /// <summary>Puts the leaderboard button (built with the service panels) in its place in the top bar, among the hangar's keys.</summary>
+    public static void PlaceLeaderboard(HangarView view, UiButton leaderboard)
+    {
+        var slot = view.TopBar.LeaderboardSlot;
+        leaderboard.Transform.SetParent(slot.Transform, false);
+        leaderboard.GetComponent<UiRect>()!.Stretch();
+        if (leaderboard.GetComponent<UiImage>() is { } fill)
+        {
+            fill.Color = UiKit.Blue;
+        }
+
+        if (leaderboard.Transform.Find(leaderboard.GameObject.Name + " Shine")?.GameObject.GetComponent<UiRect>() is { } shine)
+        {
+            shine.Size = shine.Size with { X = slot.Size.X - 24f };
+        }
+
+        view.Focus.Refresh();
+    }
+
+    /// <summary>
+    /// The hangar's look under <paramref name="screens"/> (panels under <paramref name="panels"/>, the tutorial's layer
+    /// under <paramref name="overlay"/>), every screen shown, with its focus group but no behaviour.
+    /// </summary>
+    internal static HangarView BuildView(UiFactory ui, GameObject screens, GameObject panels, GameObject overlay, ScreenStack stack)
+    {
+        Backdrop(ui, screens);
+        var training = TabScreensBuilder.Training(ui, screens);
+        var tournament = TabScreensBuilder.Tournament(ui, screens);
+        var shop = TabScreensBuilder.Shop(ui, screens);
+        var tuning = TuningScreenBuilder.BuildView(ui, screens);
+        var tabs = TabBarBuilder.BuildView(ui, screens);
+        var topBar = TopBarBuilder.BuildView(ui, screens);
+        var panelViews = HangarPanelsBuilder.BuildView(ui, panels);
+        var tutorial = TutorialOverlayBuilder.BuildView(ui, overlay);
+
+        // One focus group over every control of the screens; hidden ones are passed over.
+        var focus = screens.AddComponent<UiFocusGroup>();
+        focus.Init(ui.FocusMark(screens, "Hangar Focus Mark"));
+        return new HangarView(screens, stack, topBar, tabs, training, tournament, shop, tuning, panelViews, tutorial, focus);
+    }
+
+    private static void WireTabs(HangarView view, MenuNavigator navigator, GameObject canvas)
+    {
+        var tabs = view.Tabs;
+        tabs.Training.Clicked += navigator.GoToTraining;
+        tabs.Tournament.Clicked += navigator.GoToTournament;
+        tabs.Shop.Clicked += navigator.GoToShop;
+        var events = canvas.AddComponent<EventsHint>();
+        events.Init(tabs.EventsSoon);
+        tabs.Events.Clicked += events.ClickOnEvents;
+    }
+
+    private static void WireScreens(HangarView view, MenuNavigator navigator, MenuTutorial tutorial, HangarBattleStarter starter)
+    {
+        view.Training.FirstMapCard.Clicked += () =>
+        {
+            GameVariables.selectedMap = 0;
+            navigator.GoToTuning();
+        };
+
+        view.Tournament.Play.Clicked += navigator.GoToTuning;
+        view.Tournament.Play.Clicked += tutorial.PressPlayButton;
+        view.Tournament.ChestSlotButtons[0].Clicked += tutorial.PressSlot1;
+        view.Tuning.Back.Clicked += navigator.Back;
+        view.Tuning.SkillButtons[0].Clicked += tutorial.PressSkillButton;
+        view.Tuning.Parts.Clicked += tutorial.PressModulesButton;
+        view.Tuning.Start.Clicked += tutorial.PressStartButton;
+        view.Tuning.Start.Clicked += starter.StartBattle;
+    }
+
+    private static void WireWidgets(HangarView view, HangarPanelsView panels, ScreenStack stack, HangarBattleStarter starter, GameObject canvas)
+    {
+        var status = canvas.AddComponent<TopMenuStatusVisualiser>();
+        status.Init(view.TopBar);
+        view.TopBar.Profile.Clicked += () => stack.Open(panels.Profile.Screen!);
+        view.TopBar.Quit.Clicked += () => stack.Open(panels.QuitConfirm.Screen!);
+
+        var settings = SettingsPanelBuilder.Build(canvas.World, stack);
+        view.TopBar.Settings.Clicked += () => stack.Open(settings.Screen!);
+
+        panels.Profile.Root.AddComponent<PlayerProfiler>().Init(panels.Profile);
+        panels.Profile.ChangeName.Clicked += () => stack.Open(panels.NameEditor.Screen!);
+        var names = panels.NameEditor.Root.AddComponent<NameChanger>();
+        names.Init(panels.NameEditor);
+        panels.NameEditor.Confirm.Clicked += () => names.SaveName();
+
+        panels.QuitConfirm.Quit.Clicked += () =>
+        {
+            if (!starter.IsStarting)
+            {
+                canvas.World.RequestQuit();
+            }
+        };
+
+        var host = panels.Canvas;
+        host.AddComponent<RatingHint>().Init(panels.RatingHint);
+        var restart = host.AddComponent<RestartPanel>();
+        restart.Init(panels.Restart);
+        panels.Restart.Close.Clicked += restart.Restart;
+        host.AddComponent<OfflineDescriptionPanelShower>().Init(panels.OfflineDescription);
+        view.Training.Root.AddComponent<TrainingDescription>().Init(panels.TrainingDescription);
+    }
+
+    private static void RegisterTargets(HangarView view)
+    {
+        MenuTutorial.RegisterTarget(TutorialTarget.PlayButton, view.Tournament.Play);
+        MenuTutorial.RegisterTarget(TutorialTarget.StartButton, view.Tuning.Start);
+        MenuTutorial.RegisterTarget(TutorialTarget.ChestSlot1, view.Tournament.ChestSlotButtons[0]);
+        MenuTutorial.RegisterTarget(TutorialTarget.SkillButton, view.Tuning.SkillButtons[0]);
+        MenuTutorial.RegisterTarget(TutorialTarget.ModulesButton, view.Tuning.Parts);
+    }
+
+    private static void Backdrop(UiFactory ui, GameObject parent)
+    {
+        var world = ui.World;
+        var sky = ui.Image(parent, "Hangar Sky", HangarLook.Sky, Vector2.Zero).Filling();
+        if (world.Sprites.TryGet(SpriteNames.SkyGradient, out var gradient))
+        {
+            sky.Sprite = gradient;
+            sky.Color = Color4.White;
+        }
+
+        var cloud = new Color4(1f, 1f, 1f, 0.6f);
+        ui.Picture(parent, "Hangar Cloud Left", SpriteNames.CloudLarge, new Vector2(360f, 160f), cloud).At(UiKit.TopLeft, new Vector2(120f, 190f));
+        ui.Picture(parent, "Hangar Cloud Right", SpriteNames.CloudMedium, new Vector2(280f, 130f), cloud).At(UiKit.TopRight, new Vector2(-200f, 260f));
+
+        var hills = ui.Image(parent, "Hangar Hills", HangarLook.Hills, new Vector2(0f, 300f));
+        var rect = hills.GetComponent<UiRect>()!;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        if (world.Sprites.TryGet(SpriteNames.Hills, out var hillsSprite))
+        {
+            hills.Sprite = hillsSprite;
+            hills.Color = Color4.White;
+        }
+
+        // A veil keeps the frames readable over the bright sky.
+        ui.Image(parent, "Hangar Veil", new Color4(0.02f, 0.05f, 0.12f, 0.35f), Vector2.Zero).Filling();
+    }
+}
