@@ -61,6 +61,14 @@ public static class GalleryScene
         new("season-track", "Gallery Season Track", RewardScreenPages.SeasonTrack),
         new("season-panel", "Gallery Season Panel", RewardScreenPages.SeasonPanel),
         new("final-season", "Gallery Final Season", RewardScreenPages.FinalSeason),
+        new("tuning-screen", "Gallery Tuning Screen", TuningPages.Tuning),
+        new("skill-panel", "Gallery Skill Panel", TuningPages.SkillPanel),
+        new("parts-screen", "Gallery Parts Screen", TuningPages.PartsScreen),
+        new("part-panel", "Gallery Part Panel", TuningPages.PartPanel),
+        new("plane-buy", "Gallery Plane Buy", TuningPages.PlaneBuy),
+        new("map-cards", "Gallery Map Cards", TuningPages.MapCards),
+        new("map-buy", "Gallery Map Buy", TuningPages.MapBuy),
+        new("parachute-panel", "Gallery Parachute Panel", TuningPages.Parachutes),
     ];
 
     public static int PageCount => Pages.Length;
