@@ -140,7 +140,7 @@ public sealed class GameHost : IDisposable
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });
-        var launch = new GameLaunch { Mode = Options.Mode, Autopilot = Options.Autopilot, Headless = Options.Headless };
+        var launch = new GameLaunch { Mode = Options.Mode, Autopilot = Options.Autopilot, Headless = Options.Headless, Battles = Options.Battles };
         var config = ServiceConfig.Load(ConfigPath, Log);
         _services = DesktopServices.Create(config, Folders.DataDir, SavingOff, world, Log, Clock);
         Game = SkyduelGame.Install(world, _services.ForGame(analytics, Clock), launch);

@@ -34,8 +34,8 @@ public static class HeadlessRunner
                 game.Step(FrameSeconds);
                 timings?.EndFrame(game);
 
-                // An autopilot run has played its battle once the result panel has paid it and saved the result.
-                if (options.Autopilot && game.ResultRecorded)
+                // An autopilot run has played its battle (or its N-th) once the result panel has paid it and saved the result.
+                if (options.Autopilot && game.BattlesRecorded >= (options.Battles ?? 1))
                 {
                     break;
                 }

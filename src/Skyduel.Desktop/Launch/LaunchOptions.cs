@@ -26,6 +26,15 @@ public sealed record LaunchOptions
     /// <summary>A computer player presses the player's controls.</summary>
     public bool Autopilot { get; init; }
 
+    /// <summary>The most battles one <c>--battles</c> run may ask for.</summary>
+    public const int MaxBattles = 1000;
+
+    /// <summary>
+    /// The <c>--battles</c> value: battles the autopilot plays in this run, the hangar played in between; null for
+    /// the single battle of a plain autopilot run.
+    /// </summary>
+    public int? Battles { get; init; }
+
     /// <summary>The battle kind chosen on the command line; null leaves the choice to the start screen.</summary>
     public BotMode? Mode { get; init; }
 
@@ -57,5 +66,6 @@ public sealed record LaunchOptions
     public string? Gallery { get; init; }
 
     /// <summary>Frames after which the run stops; null runs until the window closes.</summary>
-    public int? FrameLimit => Frames ?? (Headless ? DefaultHeadlessFrames : null);
+    /// <remarks>A headless run of several battles gets the half-hour cap for each of them.</remarks>
+    public int? FrameLimit => Frames ?? (Headless ? (int)Math.Min(int.MaxValue, (long)DefaultHeadlessFrames * Math.Max(1, Battles ?? 1)) : null);
 }

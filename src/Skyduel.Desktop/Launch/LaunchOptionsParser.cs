@@ -48,6 +48,13 @@ public sealed class LaunchOptionsParser
         Description = "A computer player flies the player's plane by pressing its controls; a headless run stops once the battle's result is recorded.",
     };
 
+    private readonly Option<int?> _battles = new("--battles")
+    {
+        Description = $"With --autopilot: play N battles (1 to {LaunchOptions.MaxBattles}), the hangar played in between; a headless run stops once the N-th battle's result is recorded. "
+            + "Battles are tournaments unless --mode says otherwise.",
+        HelpName = "N",
+    };
+
     private readonly Option<string?> _mode = new("--mode")
     {
         Description = "Start a battle of this kind at once: training or tournament.",
@@ -93,6 +100,7 @@ public sealed class LaunchOptionsParser
         _screenshot.Validators.Add(r => RequireText(r, _screenshot));
         _screenshot.Validators.Add(RequirePngName);
         _dataDir.Validators.Add(r => RequireText(r, _dataDir));
+        _battles.CustomParser = r => ParseWholeNumber(r, _battles.Name, minimum: 1, maximum: LaunchOptions.MaxBattles);
         _mode.AcceptOnlyFromAmong("training", "tournament");
         _fps.CustomParser = r => ParseWholeNumber(r, _fps.Name, minimum: 0);
         _root.Validators.Add(r =>
@@ -100,6 +108,11 @@ public sealed class LaunchOptionsParser
             if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
             {
                 r.AddError("--screenshot needs a window; it cannot be combined with --headless.");
+            }
+
+            if (r.GetResult(_battles) != null && !r.GetValue(_autopilot))
+            {
+                r.AddError("--battles counts the autopilot's battles; add --autopilot.");
             }
 
             if (r.GetValue(_timing) && !r.GetValue(_headless))
@@ -119,6 +132,7 @@ public sealed class LaunchOptionsParser
         _root.Add(_screenshot);
         _root.Add(_dataDir);
         _root.Add(_autopilot);
+        _root.Add(_battles);
         _root.Add(_mode);
         _root.Add(_noSave);
         _root.Add(_timing);
@@ -160,6 +174,7 @@ public sealed class LaunchOptionsParser
         ScreenshotPath = r.GetValue(_screenshot),
         DataDir = r.GetValue(_dataDir),
         Autopilot = r.GetValue(_autopilot),
+        Battles = r.GetValue(_battles),
         NoSave = r.GetValue(_noSave),
         Timing = r.GetValue(_timing),
         Mode = r.GetValue(_mode) switch
@@ -179,9 +194,9 @@ public sealed class LaunchOptionsParser
             r.AddError("--gallery shows its pages in a window; it cannot be combined with --headless.");
         }
 
-        if (r.GetValue(_autopilot) || r.GetValue(_mode) != null)
+        if (r.GetValue(_autopilot) || r.GetValue(_mode) != null || r.GetResult(_battles) != null)
         {
-            r.AddError("--gallery shows the widgets instead of a battle; leave out --autopilot and --mode.");
+            r.AddError("--gallery shows the widgets instead of a battle; leave out --autopilot and --mode (and --battles).");
         }
 
         var page = r.GetValue(_gallery);
@@ -191,21 +206,29 @@ public sealed class LaunchOptionsParser
         }
     }
 
-    private static int? ParseWholeNumber(ArgumentResult result, string optionName, int minimum)
+    private static int? ParseWholeNumber(ArgumentResult result, string optionName, int minimum, int maximum = int.MaxValue)
     {
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
         {
             // A whole number too large for the game is told apart from one that is not a number at all.
             result.AddError(System.Numerics.BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
-                ? $"{optionName} {text} is out of range: it must be between {minimum} and {int.MaxValue}."
+                ? $"{optionName} {text} is out of range: it must be between {minimum} and {maximum}."
                 : $"{optionName} needs a whole number, not '{text}'.");
             return null;
         }
 
         if (value < minimum)
         {
-            result.AddError($"{optionName} must be at least {minimum}, not {value}.");
+            result.AddError(maximum < int.MaxValue
+                ? $"{optionName} {value} is out of range: it must be between {minimum} and {maximum}."
+                : $"{optionName} must be at least {minimum}, not {value}.");
+            return null;
+        }
+
+        if (value > maximum)
+        {
+            result.AddError($"{optionName} {value} is out of range: it must be between {minimum} and {maximum}.");
             return null;
         }
 

@@ -13,4 +13,13 @@ public sealed record GameLaunch
 
     /// <summary>Nobody watches the screen: pages meant to be read (the tutorial) are turned at once.</summary>
     public bool Headless { get; init; }
+
+    /// <summary>Battles the autopilot plays in this run, back in the hangar between them; null for the one battle of old.</summary>
+    public int? Battles { get; init; }
+
+    /// <summary>
+    /// The kind of battle the launch director heads for: the one asked for, else a tournament for a run of battles
+    /// (the hangar's rewards come from tournaments), training for a plain autopilot, none otherwise.
+    /// </summary>
+    public BotMode? BattleMode => Mode ?? (Autopilot && Battles != null ? BotMode.Tournament : Autopilot ? BotMode.Training : null);
 }

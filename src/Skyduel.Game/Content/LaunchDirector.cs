@@ -6,7 +6,8 @@ namespace Skyduel.Content;
 /// <summary>
 /// Carries out the command line's wishes across scenes, through the same buttons a player presses: it walks the
 /// hangar to a battle of the chosen kind (<see cref="HangarRoute"/>) and, with the autopilot, clicks through the tutorial and back to the hangar
-/// from the result panel, so a windowed autopilot plays battle after battle. The buttons come by reference from the
+/// from the result panel, so a windowed autopilot plays battle after battle (with <see cref="Bots.HangarAutopilot"/>'s
+/// visit of the hangar in between). The buttons come by reference from the
 /// views the scene's builders register with the world, read once per scene when it has been built.
 /// </summary>
 public sealed class LaunchDirector : Behaviour
@@ -14,6 +15,7 @@ public sealed class LaunchDirector : Behaviour
     private const float ClickPause = 0.4f;
 
     private GameLaunch _launch = new();
+    private Func<int> _battlesRecorded = () => 0;
     private Action<int>? _onSceneLoaded;
     private bool _modeChosen;
     private double _nextClick;
@@ -23,7 +25,12 @@ public sealed class LaunchDirector : Behaviour
     private UiButton? _hangar;
     private UiButton? _startBattle;
 
-    public void Init(GameLaunch launch) => _launch = launch;
+    /// <summary>The command line's wishes, and how many battles this run has recorded (a run of battles stops starting them at its count).</summary>
+    public void Init(GameLaunch launch, Func<int>? battlesRecorded = null)
+    {
+        _launch = launch;
+        _battlesRecorded = battlesRecorded ?? _battlesRecorded;
+    }
 
     protected override void OnEnable()
     {
@@ -50,6 +57,12 @@ public sealed class LaunchDirector : Behaviour
 
         if (World.Scenes.ActiveScene == SkyduelGame.MENU_SCENE)
         {
+            // Between battles the hangar autopilot has its visit first; a run of battles starts none past its count.
+            if (GetComponent<Bots.HangarAutopilot>() is { IsBusy: true } || _battlesRecorded() >= (_launch.Battles ?? int.MaxValue))
+            {
+                return;
+            }
+
             ChooseMode();
             return;
         }
@@ -80,7 +93,7 @@ public sealed class LaunchDirector : Behaviour
 
     private void ChooseMode()
     {
-        var mode = _launch.Mode ?? (_launch.Autopilot ? BotMode.Training : null);
+        var mode = _launch.BattleMode;
 
         // The start panel the hangar's start button opened: its start button, once shown; the hangar waits behind it.
         if (mode != null && Click(_startBattle))

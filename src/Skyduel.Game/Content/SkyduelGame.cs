@@ -35,6 +35,12 @@ public sealed class SkyduelGame
     /// <summary>The last battle's result panel has paid the battle and saved the result; false until then.</summary>
     public bool ResultRecorded { get; internal set; }
 
+    /// <summary>Battles whose result panel has paid them and saved the result, in this run.</summary>
+    public int BattlesRecorded { get; internal set; }
+
+    /// <summary>Chests opened (and paid) in this run, from slots, timed chests, the daily reward or the season.</summary>
+    public int ChestsOpened { get; internal set; }
+
     public GameLaunch Launch { get; private set; } = new();
 
     private NoticeBanner? Notices { get; set; }
@@ -53,20 +59,23 @@ public sealed class SkyduelGame
             game.ResultRecorded = false;
             var panel = BattleSceneBuilder.Build(w, 0).Statistics;
             panel.Recorder.ResultRecorded += () => game.ResultRecorded = true;
+            panel.Recorder.ResultRecorded += () => game.BattlesRecorded++;
             w.CreateObject("Spawn Counter").AddComponent<SpawnCounter>(counter =>
             {
                 counter.Game = game;
                 counter.Panel = panel;
             });
         });
+        Rewards.RewardsState.Of(world).ChestOpener.ChestOpening += _ => game.ChestsOpened++;
         if (game.Launch.Mode != null || game.Launch.Autopilot || game.Launch.Headless)
         {
             var director = world.CreateObject("Launch Director");
             world.DontDestroyOnLoad(director);
-            director.AddComponent<LaunchDirector>(d => d.Init(game.Launch));
+            director.AddComponent<LaunchDirector>(d => d.Init(game.Launch, () => game.BattlesRecorded));
             if (game.Launch.Autopilot)
             {
                 director.AddComponent<Bots.PlayerAutopilot>();
+                director.AddComponent<Bots.HangarAutopilot>();
             }
         }
 
@@ -94,6 +103,8 @@ public sealed class SkyduelGame
     /// <summary>
     /// The one-line summary of a run: frames, planes spawned, shots, hits and deaths of both sides, then (once a
     /// battle has ended) the end reason, the score as player : enemy and the player's shots and hits, and the errors.
+    /// A run of several battles (<see cref="GameLaunch.Battles"/>) adds the battles recorded and where the progress
+    /// ended: coins, gems, chests opened in the run and season points.
     /// </summary>
     public string SummaryLine()
     {
@@ -107,7 +118,14 @@ public sealed class SkyduelGame
                 $"player_shots={battle.NumberPlayerShots} player_hits={battle.NumberPlayerHits}";
         }
 
-        return line + $" errors={World.Log.ErrorCount}";
+        line += $" errors={World.Log.ErrorCount}";
+        if (Launch.Battles != null)
+        {
+            line += $" battles={BattlesRecorded} coins={session.Variables.Coins} gems={session.Variables.Gems} " +
+                $"chests_opened={ChestsOpened} season_points={session.Save.Data.seasonPoints}";
+        }
+
+        return line;
     }
 
     /// <summary>Every text the game may show, so the host can load font glyphs for all of them.</summary>

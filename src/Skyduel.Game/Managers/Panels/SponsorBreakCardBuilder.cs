@@ -22,7 +22,9 @@ public static class SponsorBreakCardBuilder
         var ui = new UiFactory(world);
         var canvas = ui.Canvas("Sponsor Break", CANVAS_ORDER);
         world.DontDestroyOnLoad(canvas);
-        return BuildView(ui, canvas);
+        var view = BuildView(ui, canvas);
+        canvas.AddComponent<Content.ViewRegistration<SponsorBreakCardView>>().Init(view);
+        return view;
     }
 
     /// <summary>The card (shown, Skip and Continue both on) under <paramref name="parent"/>, unwired.</summary>
