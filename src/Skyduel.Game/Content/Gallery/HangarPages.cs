@@ -10,9 +10,10 @@ internal static class HangarPages
 {
     public static UiFocusGroup Tournament(GalleryPageContext page) => Screen(page, HangarTab.Tournament);
 
-    /// <summary>The training tab with its map cards live: locks and prices from the gallery's own game.</summary>
+    /// <summary>The training tab with its map cards live on the made-up hangar of the tuning pages.</summary>
     public static UiFocusGroup Training(GalleryPageContext page)
     {
+        TuningPages.Prepare(page);
         var view = Build(page, HangarTab.Training);
         view.Focus.Enabled = false;
         return Hangar.MapCardsBuilder.Wire(page.Ui, view.Training.Cards, page.Screens, new Hangar.TuningHooks(), page.Root).Focus;
@@ -27,9 +28,10 @@ internal static class HangarPages
         return shop.Focus;
     }
 
-    /// <summary>The tuning screen with its content live (the carousel settled, the levels and parts of the gallery's game).</summary>
+    /// <summary>The tuning screen with its content live on the made-up hangar of the tuning pages.</summary>
     public static UiFocusGroup Tuning(GalleryPageContext page)
     {
+        TuningPages.Prepare(page);
         var view = Build(page, HangarTab.Tuning);
         view.Focus.Enabled = false;
 

@@ -128,6 +128,9 @@ public static class HangarBuilder
         hooks.SkillButtonPressed += tutorial.PressSkillButton;
         hooks.SkillUpgradePressed += tutorial.PressBuySkillLevelButton;
         hooks.SkillPanelClosed += tutorial.PressCloseSkillPanelButton;
+        var link = panels.AddComponent<TuningTutorialLink>();
+        link.Init(content.Screen);
+        hooks.ModulesButtonPressed += link.RegisterMissileEntry;
         hooks.ModulesButtonPressed += tutorial.PressModulesButton;
         hooks.MissileEntryPressed += tutorial.PressMissileButton;
         hooks.InventoryBackPressed += tutorial.PressBackModulesButton;
@@ -146,7 +149,6 @@ public static class HangarBuilder
             navigator.Back();
         };
 
-        panels.AddComponent<TuningTutorialLink>().Init(content.Screen);
         content.Focus.BackPressed += navigator.BackOrQuit;
         cards.Focus.BackPressed += navigator.BackOrQuit;
         return view with

@@ -27,7 +27,29 @@ internal sealed class TuningTutorialLink : Behaviour
         }
     }
 
-    /// <summary>The missile's entry moves when parts are won or fitted: it is looked for whenever the parts screen is shown.</summary>
+    /// <summary>
+    /// The modules button, before the tutorial points at the missile: the parts screen is not shown yet, so its
+    /// entry is found where the grid will put it, in the inventory's order.
+    /// </summary>
+    public void RegisterMissileEntry()
+    {
+        if (_screen?.PartsScreen is not { Parts.Inventory: { } inventory } view)
+        {
+            return;
+        }
+
+        var list = inventory.GetInventoryList();
+        for (var i = 0; i < list.Count && i < view.Entries.Count; i++)
+        {
+            if (list[i] == PartType.Missile)
+            {
+                Register(view.Entries[i].Button);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The missile's entry moves when parts are won: it is looked for again whenever the parts screen is shown.</summary>
     protected override void LateUpdate()
     {
         if (_screen?.PartsScreen is not { Parts: { } parts } view || !view.Root.ActiveInHierarchy)
@@ -39,15 +61,18 @@ internal sealed class TuningTutorialLink : Behaviour
         {
             if (parts.PartAt(i) == PartType.Missile)
             {
-                var button = view.Entries[i].Button;
-                if (button != _missile)
-                {
-                    _missile = button;
-                    MenuTutorial.RegisterTarget(TutorialTarget.MissileEntry, button);
-                }
-
+                Register(view.Entries[i].Button);
                 return;
             }
+        }
+    }
+
+    private void Register(UiButton button)
+    {
+        if (button != _missile)
+        {
+            _missile = button;
+            MenuTutorial.RegisterTarget(TutorialTarget.MissileEntry, button);
         }
     }
 
