@@ -186,7 +186,16 @@ public sealed class StartBattleTests
     {
         var game = MenuGame.Launch();
         PlayerPlaneData.PlaneNumber = PlanesNames.FokkerDR1;
-        game.Choose(BotMode.Training);
+
+        // The tuning screen shows the plane's price in place of its start; the panel, opened all the same, refuses too.
+        var hangar = game.World.Services.Get<HangarView>();
+        hangar.Navigator!.GoToTraining();
+        game.Click(hangar.Training.FirstMapCard);
+        game.Run(1);
+        Assert.False(hangar.Tuning.Start.IsActiveAndEnabled);
+        Assert.True(hangar.Tuning.Content.BuyButton.IsActiveAndEnabled);
+        game.Panel.Open(BotMode.Training);
+        game.Run(1);
 
         Assert.False(game.Shown(game.View.StartButton.GameObject));
         Assert.True(game.Shown(game.View.NotOwnedText));

@@ -10,7 +10,14 @@ internal static class HangarPages
 {
     public static UiFocusGroup Tournament(GalleryPageContext page) => Screen(page, HangarTab.Tournament);
 
-    public static UiFocusGroup Training(GalleryPageContext page) => Screen(page, HangarTab.Training);
+    /// <summary>The training tab with its map cards live on the made-up hangar of the tuning pages.</summary>
+    public static UiFocusGroup Training(GalleryPageContext page)
+    {
+        TuningPages.Prepare(page);
+        var view = Build(page, HangarTab.Training);
+        view.Focus.Enabled = false;
+        return Hangar.MapCardsBuilder.Wire(page.Ui, view.Training.Cards, page.Screens, new Hangar.TuningHooks(), page.Root).Focus;
+    }
 
     /// <summary>The shop tab with the shop's real screen in its frame, on the gallery's own (unsaved) game.</summary>
     public static UiFocusGroup Shop(GalleryPageContext page)
@@ -21,7 +28,18 @@ internal static class HangarPages
         return shop.Focus;
     }
 
-    public static UiFocusGroup Tuning(GalleryPageContext page) => Screen(page, HangarTab.Tuning);
+    /// <summary>The tuning screen with its content live on the made-up hangar of the tuning pages.</summary>
+    public static UiFocusGroup Tuning(GalleryPageContext page)
+    {
+        TuningPages.Prepare(page);
+        var view = Build(page, HangarTab.Tuning);
+        view.Focus.Enabled = false;
+
+        // The gallery's own bar stands where the top bar would: the screen takes the page's whole height, as it has in the hangar.
+        view.TopBar.Root.SetActive(false);
+        HangarFrames.Band(view.Tuning.Root.GetComponent<UiRect>()!, UiKit.SpaceSmall, UiKit.ScreenMargin, UiKit.ScreenMargin + 16f);
+        return Hangar.TuningContentBuilder.Wire(page.Ui, view.Tuning.Content, page.Screens, new Hangar.TuningHooks { LinkShown = false }, page.Root).Focus;
+    }
 
     /// <summary>The tournament tab under the tutorial's shadow: the first chat, the play button lifted with the pointer on it.</summary>
     public static UiFocusGroup Tutorial(GalleryPageContext page)
@@ -92,8 +110,8 @@ internal static class HangarPages
         Report(page, view.TopBar.Quit, "Quit");
         Report(page, view.Training.FirstMapCard, "Hangar Map Meadow");
         Report(page, view.Tournament.Play, "Play");
-        Report(page, view.Tuning.Start, "Hangar Start");
-        Report(page, view.Tuning.Parts, "Hangar Modules");
+        Report(page, view.Tuning.Start, "Fly");
+        Report(page, view.Tuning.Modules, "Modules");
         Report(page, view.Tuning.Back, "Back");
         view.Focus.Refresh();
         return view;

@@ -102,7 +102,7 @@ internal static class TuningPages
     }
 
     /// <summary>The made-up hangar, in memory only; the same for every page of a run.</summary>
-    private static World Prepare(GalleryPageContext page)
+    internal static World Prepare(GalleryPageContext page)
     {
         var world = page.World;
         var session = GameSession.Of(world);

@@ -12,10 +12,13 @@ internal static class MapCardsBuilder
 {
     public static readonly Vector2 CardSize = new(330f, 300f);
 
-    public static MapCardsView Build(UiFactory ui, GameObject parent, ScreenStack? stack, TuningHooks hooks, GameObject? panels = null)
+    public static MapCardsView Build(UiFactory ui, GameObject parent, ScreenStack? stack, TuningHooks hooks, GameObject? panels = null) =>
+        Wire(ui, BuildView(ui, parent), stack, hooks, panels);
+
+    /// <summary>Cards built earlier (<see cref="BuildView"/>), wired, with their buy panel under <paramref name="panels"/>.</summary>
+    public static MapCardsView Wire(UiFactory ui, MapCardsView view, ScreenStack? stack, TuningHooks hooks, GameObject? panels = null)
     {
         TuningPanels.EnsureTextAnimator(ui.World);
-        var view = BuildView(ui, parent);
         var buyPanel = MapBuyPanelBuilder.Build(ui, panels ?? ui.Canvas("Map Panels", TuningPanels.CANVAS_ORDER), stack, new MapBuyer(ui.World), hooks);
         var cards = view.Root.AddComponent<MapCards>();
         cards.Init(view, buyPanel.Panel!, hooks);

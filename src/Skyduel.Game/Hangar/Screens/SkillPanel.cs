@@ -22,6 +22,9 @@ public sealed class SkillPanel : Behaviour
 
     public SkillUpgrader? Upgrader { get; private set; }
 
+    /// <summary>The panel's parts, for the tutorial's targets.</summary>
+    public SkillPanelView? View => _view;
+
     internal void Init(SkillPanelView view, SkillUpgrader upgrader, TuningHooks hooks, MenuScreen screen)
     {
         _view = view;

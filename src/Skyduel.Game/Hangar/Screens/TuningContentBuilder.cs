@@ -35,6 +35,13 @@ internal static class TuningContentBuilder
         return Wire(ui, view, stack, hooks, panels, asScreen: false);
     }
 
+    /// <summary>
+    /// A view built earlier into the hangar frame's areas (<see cref="BuildView(UiFactory, TuningAreas, GameObject)"/>),
+    /// wired; the frame owns the screen and its focus.
+    /// </summary>
+    public static TuningContentView Wire(UiFactory ui, TuningContentView view, ScreenStack stack, TuningHooks hooks, GameObject? panels) =>
+        Wire(ui, view, stack, hooks, panels, asScreen: false);
+
     /// <summary>The screen laid out whole under <paramref name="parent"/>, unwired.</summary>
     public static TuningContentView BuildView(UiFactory ui, GameObject parent)
     {

@@ -31,6 +31,9 @@ public sealed class TuningHooks
     /// <summary>The link-battle button, shown in training with an owned plane.</summary>
     public event Action? LinkPressed;
 
+    /// <summary>Whether the link-battle button is offered at all; a hangar without link battles keeps it hidden.</summary>
+    public bool LinkShown { get; init; } = true;
+
     /// <summary>The tuning screen's back button or Escape: the navigator's <c>Back</c>.</summary>
     public event Action? BackPressed;
 

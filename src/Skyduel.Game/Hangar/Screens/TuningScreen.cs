@@ -194,7 +194,7 @@ public sealed class TuningScreen : Behaviour
         TuningLook.Show(view.Block, !owned);
         TuningLook.Show(view.ModulesButton.Transform.Parent!.GameObject, owned);
         TuningLook.Show(view.StartButton.Transform.Parent!.GameObject, owned);
-        TuningLook.Show(view.LinkButton, session.Setup.Mode == BotMode.Training);
+        TuningLook.Show(view.LinkButton, _hooks.LinkShown && session.Setup.Mode == BotMode.Training);
         if (!owned)
         {
             view.BlockName.Text = LocalizationLoader.GetTranslate(plane.ToString());

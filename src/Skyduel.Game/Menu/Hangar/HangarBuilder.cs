@@ -42,7 +42,8 @@ public static class HangarBuilder
         starter.Init(parts.Tuning.Start, parts.Tuning.Back, parts.Tournament.Play, parts.TopBar.Quit, panels.QuitConfirm.Quit);
 
         WireTabs(view, navigator, canvas);
-        WireScreens(view, navigator, tutorial, starter);
+        view = WireTuning(ui, view, navigator, tutorial, starter);
+        WireScreens(view, navigator, tutorial);
         WireWidgets(view, panels, stack, starter, canvas);
         RegisterTargets(view);
 
@@ -102,22 +103,59 @@ public static class HangarBuilder
         tabs.Events.Clicked += events.ClickOnEvents;
     }
 
-    private static void WireScreens(HangarView view, MenuNavigator navigator, MenuTutorial tutorial, HangarBattleStarter starter)
+    private static void WireScreens(HangarView view, MenuNavigator navigator, MenuTutorial tutorial)
     {
-        view.Training.FirstMapCard.Clicked += () =>
-        {
-            GameVariables.selectedMap = 0;
-            navigator.GoToTuning();
-        };
-
         view.Tournament.Play.Clicked += navigator.GoToTuning;
         view.Tournament.Play.Clicked += tutorial.PressPlayButton;
         view.Tournament.ChestSlotButtons[0].Clicked += tutorial.PressSlot1;
-        view.Tuning.Back.Clicked += navigator.Back;
-        view.Tuning.SkillButtons[0].Clicked += tutorial.PressSkillButton;
-        view.Tuning.Parts.Clicked += tutorial.PressModulesButton;
-        view.Tuning.Start.Clicked += tutorial.PressStartButton;
-        view.Tuning.Start.Clicked += starter.StartBattle;
+    }
+
+    /// <summary>
+    /// The tuning content built into the tuning screen and the map cards into the training screen, wired to the
+    /// navigator, the tutorial and the battle start; their panels and the parts screen on a canvas under the
+    /// tutorial's shadow. The link battle is not offered yet: its button stays hidden.
+    /// </summary>
+    private static HangarView WireTuning(UiFactory ui, HangarView view, MenuNavigator navigator, MenuTutorial tutorial, HangarBattleStarter starter)
+    {
+        var panels = ui.Canvas("Tuning Panels", HangarLook.TUNING_PANELS_CANVAS_ORDER);
+
+        // The parts screen hides the hangar's canvas and its text animator with it: this one runs under the panels.
+        panels.AddComponent<TextAnimator>();
+        var hooks = new Hangar.TuningHooks { LinkShown = false };
+        var content = Hangar.TuningContentBuilder.Wire(ui, view.Tuning.Content, view.Stack, hooks, panels);
+        var cards = Hangar.MapCardsBuilder.Wire(ui, view.Training.Cards, view.Stack, hooks, panels);
+        var partsScreen = content.Screen!.PartsScreen!;
+        hooks.SkillButtonPressed += tutorial.PressSkillButton;
+        hooks.SkillUpgradePressed += tutorial.PressBuySkillLevelButton;
+        hooks.SkillPanelClosed += tutorial.PressCloseSkillPanelButton;
+        var link = panels.AddComponent<TuningTutorialLink>();
+        link.Init(content.Screen);
+        hooks.ModulesButtonPressed += link.RegisterMissileEntry;
+        hooks.ModulesButtonPressed += tutorial.PressModulesButton;
+        hooks.MissileEntryPressed += tutorial.PressMissileButton;
+        hooks.InventoryBackPressed += tutorial.PressBackModulesButton;
+        hooks.StartPressed += tutorial.PressStartButton;
+        hooks.StartPressed += starter.StartBattle;
+        hooks.BackPressed += navigator.Back;
+        hooks.MapChosen += _ => navigator.GoToTuning();
+        hooks.LeftForShop += () =>
+        {
+            // A part's panel asked from the parts screen: that screen goes too, and the shop opens over the tab.
+            if (partsScreen.Screen is { } screen && screen.GameObject.ActiveSelf)
+            {
+                view.Stack.Close(screen);
+            }
+
+            navigator.Back();
+        };
+
+        content.Focus.BackPressed += navigator.BackOrQuit;
+        cards.Focus.BackPressed += navigator.BackOrQuit;
+        return view with
+        {
+            Tuning = view.Tuning with { Content = content },
+            Training = view.Training with { Cards = cards },
+        };
     }
 
     private static void WireWidgets(HangarView view, HangarPanelsView panels, ScreenStack stack, HangarBattleStarter starter, GameObject canvas)
@@ -156,10 +194,28 @@ public static class HangarBuilder
     private static void RegisterTargets(HangarView view)
     {
         MenuTutorial.RegisterTarget(TutorialTarget.PlayButton, view.Tournament.Play);
-        MenuTutorial.RegisterTarget(TutorialTarget.StartButton, view.Tuning.Start);
         MenuTutorial.RegisterTarget(TutorialTarget.ChestSlot1, view.Tournament.ChestSlotButtons[0]);
-        MenuTutorial.RegisterTarget(TutorialTarget.SkillButton, view.Tuning.SkillButtons[0]);
-        MenuTutorial.RegisterTarget(TutorialTarget.ModulesButton, view.Tuning.Parts);
+        RegisterTuningTargets(view.Tuning.Content);
+    }
+
+    /// <summary>The tutorial's targets on the tuning screen, its skill panel and its parts screen; the missile's entry is found when that screen shows.</summary>
+    private static void RegisterTuningTargets(Hangar.TuningContentView content)
+    {
+        var screen = content.Screen!;
+        MenuTutorial.RegisterTarget(TutorialTarget.StartButton, content.StartButton);
+        MenuTutorial.RegisterTarget(TutorialTarget.SkillButton, content.Skills[0].Button);
+        MenuTutorial.RegisterTarget(TutorialTarget.ModulesButton, content.ModulesButton);
+        if (screen.SkillPanel?.View is { } skillPanel)
+        {
+            // The tutorial asks for the side button (ShowButtonsForTutorial), which stands in for the centre one.
+            MenuTutorial.RegisterTarget(TutorialTarget.SkillUpgrade, skillPanel.SideButton);
+            MenuTutorial.RegisterTarget(TutorialTarget.SkillPanelBack, skillPanel.Close);
+        }
+
+        if (screen.PartsScreen is { } parts)
+        {
+            MenuTutorial.RegisterTarget(TutorialTarget.InventoryBack, parts.Back);
+        }
     }
 
     private static void Backdrop(UiFactory ui, GameObject parent)

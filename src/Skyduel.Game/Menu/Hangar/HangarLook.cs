@@ -14,6 +14,9 @@ internal static class HangarLook
     /// </summary>
     public const int TUTORIAL_CANVAS_ORDER = 700;
 
+    /// <summary>The tuning screen's panels and parts screen, and the map buy panel: steps of the tutorial, so under its shadow.</summary>
+    public const int TUNING_PANELS_CANVAS_ORDER = 600;
+
     /// <summary>Above the tutorial's shadow (the quit question must be reachable in it), under the service panels.</summary>
     public const int PANELS_CANVAS_ORDER = 750;
 

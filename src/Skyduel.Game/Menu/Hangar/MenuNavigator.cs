@@ -96,7 +96,7 @@ public sealed class MenuNavigator : Behaviour
         view.Tuning.Mode.Text = LocalizationLoader.GetTranslate(EnemyPlaneData.Mode == BotMode.Training ? "Training" : "Tournament");
         OpenScreen = HangarTab.Tuning;
         UpdateOfflinePanels();
-        Refocus(view.Tuning.Start);
+        Refocus(view.Tuning.Focus, view.Tuning.Start);
         ScreenChanged?.Invoke(OpenScreen);
     }
 
@@ -191,12 +191,15 @@ public sealed class MenuNavigator : Behaviour
         Tint(view.Tabs.Events, false);
         Tint(view.Tabs.Shop, tab == HangarTab.Shop);
         UpdateOfflinePanels();
-        Refocus(tab switch
+        if (tab == HangarTab.Training)
         {
-            HangarTab.Training => view.Training.FirstMapCard.IsActiveAndEnabled ? view.Training.FirstMapCard : view.Tabs.Training,
-            HangarTab.Shop => view.Tabs.Shop,
-            _ => view.Tournament.Play.Interactable ? view.Tournament.Play : view.Tabs.Tournament,
-        });
+            Refocus(view.Training.Focus, view.Training.FirstMapCard.IsActiveAndEnabled ? view.Training.FirstMapCard : view.Tabs.Training);
+        }
+        else
+        {
+            Refocus(view.Focus, tab == HangarTab.Shop ? view.Tabs.Shop : view.Tournament.Play.Interactable ? view.Tournament.Play : view.Tabs.Tournament);
+        }
+
         ScreenChanged?.Invoke(tab);
     }
 
@@ -235,7 +238,12 @@ public sealed class MenuNavigator : Behaviour
         }
     }
 
-    private void Refocus(UiSelectable target)
+    /// <summary>
+    /// Gives the keys to <paramref name="group"/> with the focus on <paramref name="target"/>. A screen's own group
+    /// (the map cards, the tuning content) takes the bars' buttons too, and the hangar's group rests meanwhile, so
+    /// one key press moves one focus.
+    /// </summary>
+    private void Refocus(UiFocusGroup group, UiSelectable target)
     {
         if (_view is not { } view)
         {
@@ -243,6 +251,19 @@ public sealed class MenuNavigator : Behaviour
         }
 
         view.Focus.Refresh();
-        view.Focus.Focus(target, scrollIntoView: false);
+        if (group != view.Focus)
+        {
+            var items = view.Focus.Items;
+            for (var i = 0; i < items.Count; i++)
+            {
+                if (items[i].Transform.IsChildOf(view.TopBar.Root.Transform) || items[i].Transform.IsChildOf(view.Tabs.Root.Transform))
+                {
+                    group.Add(items[i]);
+                }
+            }
+        }
+
+        view.Focus.Enabled = group == view.Focus;
+        group.Focus(target, scrollIntoView: false);
     }
 }

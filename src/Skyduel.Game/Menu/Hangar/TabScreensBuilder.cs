@@ -1,9 +1,10 @@
 using Skyduel.Content;
+using Skyduel.Hangar;
 
 namespace Skyduel.Menu;
 
 /// <summary>
-/// The three tab screens as frames with named places for their content: training (map cards), tournament (season
+/// The three tab screens as frames with named places for their content: training (the map cards, built here), tournament (season
 /// track, map pick, play, chest slots, timed chests and daily reward) and the shop (chests, gems and coins). Where
 /// the content's screens are not built yet, a title and a muted line say what comes there.
 /// </summary>
@@ -13,27 +14,20 @@ internal static class TabScreensBuilder
     public const float MiddleHeight = 372f;
     public const float ChestRowHeight = 224f;
     public static readonly Vector2 ChestSlotSize = new(260f, 210f);
-    public static readonly Vector2 MapCardSize = new(420f, 340f);
+
+    /// <summary>Two rows of four map cards and the line under them.</summary>
+    public static readonly Vector2 MapCardsArea = new(1392f, 700f);
 
     public static TrainingScreenView Training(UiFactory ui, GameObject parent)
     {
         var root = HangarFrames.Screen(ui, parent, "Training Screen");
-        var column = ui.Column(root, "Training Column", UiKit.SpaceLarge, UiAlignment.Top).At(UiKit.Top, new Vector2(0f, 30f));
-        var heading = ui.Column(column.GameObject, "Training Heading", UiKit.SpaceTight, UiAlignment.Top);
-        ui.Label(heading.GameObject, "Training Title", "Training", HangarLook.ScreenTitle, new Vector2(900f, 84f));
-        ui.Label(heading.GameObject, "Training Subtitle", "Hangar Training Subtitle", UiKit.Caption with { Color = UiKit.MutedText }, new Vector2(1100f, 50f));
+        var column = ui.Column(root, "Training Column", UiKit.SpaceSmall, UiAlignment.Top).At(UiKit.Top, new Vector2(0f, 6f));
 
-        var cards = ui.Row(column.GameObject, "Map Cards", UiKit.SpaceLarge, UiAlignment.Center);
-        var card = ui.Panel(cards.GameObject, "Map Card 1", UiKit.Window, MapCardSize);
-        var cardColumn = UiFactory.StackIn(card, UiStackDirection.Vertical, UiKit.SpaceSmall, UiAlignment.Top, new UiPadding(20f, 20f, 20f, 16f));
-        cardColumn.StretchChildren = true;
-        var preview = ui.Image(card.GameObject, "Map Card 1 Preview", HangarLook.Sky, new Vector2(0f, 200f), UiShape.Rounded);
-        ui.Picture(preview.GameObject, "Map Card 1 Hills", SpriteNames.Hills, new Vector2(380f, 120f), HangarLook.Hills).At(UiKit.Bottom, Vector2.Zero, UiKit.Bottom);
-        ui.Picture(preview.GameObject, "Map Card 1 Plane", SpriteNames.PlaneBP1, new Vector2(120f, 60f), UiKit.TextColor).At(UiKit.Center, new Vector2(-40f, -30f));
-        ui.Label(card.GameObject, "Map Card 1 Name", "Hangar Map Meadow", UiKit.Name, new Vector2(0f, 56f));
-        ui.Label(card.GameObject, "Map Card 1 Hint", "Hangar Map Card Hint", HangarLook.Small, new Vector2(0f, 40f));
-        var first = card.GameObject.AddComponent<UiButton>();
-        return new TrainingScreenView(root, cards, first);
+        // The tab's own button says it is training; the line says what that is, and the cards take the rest.
+        ui.Label(column.GameObject, "Training Subtitle", "Hangar Training Subtitle", UiKit.Caption with { Color = UiKit.MutedText }, new Vector2(1100f, 50f));
+        var area = ui.Node(column.GameObject, "Map Cards Area", MapCardsArea);
+        var cards = MapCardsBuilder.BuildView(ui, area.GameObject);
+        return new TrainingScreenView(root, area, cards);
     }
 
     public static TournamentScreenView Tournament(UiFactory ui, GameObject parent)

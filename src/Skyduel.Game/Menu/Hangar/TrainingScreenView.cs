@@ -1,7 +1,15 @@
+using Skyduel.Hangar;
+
 namespace Skyduel.Menu;
 
 /// <summary>
-/// The training screen: a title and the row the map cards go in (<see cref="MapCards"/>). Until the map panels come,
-/// one card of the first map leads to the tuning screen.
+/// The training screen: a line of what training is and the place (<see cref="MapCards"/>) of the map cards
+/// (<see cref="Cards"/>), one per map; the first card's map can always be played.
 /// </summary>
-public sealed record TrainingScreenView(GameObject Root, UiStack MapCards, UiButton FirstMapCard);
+public sealed record TrainingScreenView(GameObject Root, UiRect MapCards, MapCardsView Cards)
+{
+    public UiButton FirstMapCard => Cards.Cards[0].Button;
+
+    /// <summary>The cards' own keys: the hangar hands them over while this screen is shown.</summary>
+    public UiFocusGroup Focus => Cards.Focus;
+}

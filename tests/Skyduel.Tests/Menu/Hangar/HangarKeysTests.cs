@@ -118,7 +118,7 @@ public sealed class HangarKeysTests
 
         game.World.Ui.Click(game.Hangar!.Tournament.Play);
         world.Ui.UpdateLayout();
-        AllApart(world, screen, ["Tuning Back Button", "Skills", "Plane Carousel", "Modules Button", "Start Button"]);
+        AllApart(world, screen, ["Tuning Back", "Tuning Plane Name", "Tuning Power Row", "Tuning Mode", "Tuning Carousel Area", "Tuning Skills", "Tuning Parts", "Tuning Start"]);
     }
 
     private static void AllApart(Skyduel.Engine.World world, Skyduel.Engine.UI.UiRectF screen, string[] names)

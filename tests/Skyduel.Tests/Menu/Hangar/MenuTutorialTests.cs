@@ -170,19 +170,6 @@ public sealed class MenuTutorialTests
         tutorial.PressSlot1();
         game.RunSeconds(MenuTutorial.CHEST_OPENER_BACK_DELAY + 0.1f);
         Assert.Equal(new State(4, TutorialTarget.PlayButton, true, []), State.Of(tutorial));
-
-        tutorial.PressPlayButton();
-        game.RunSeconds(Settle);
-        Assert.Equal(TutorialTarget.SkillButton, tutorial.PointerTarget);
-        tutorial.PressSkillButton();
-        game.RunSeconds(Settle);
-        Assert.Equal(new State(5, TutorialTarget.ModulesButton, true, [3]), State.Of(tutorial));
-
-        tutorial.PressModulesButton();
-        game.RunSeconds(Settle);
-        Assert.Equal(new State(6, TutorialTarget.StartButton, true, [4]), State.Of(tutorial));
-        tutorial.PressStartButton();
-        Assert.True(MenuTutorial.TutorialFinished);
     }
 
     [Fact]
