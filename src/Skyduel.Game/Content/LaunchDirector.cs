@@ -102,8 +102,22 @@ public sealed class LaunchDirector : Behaviour
             return;
         }
 
-        if (mode is not { } wanted || (_modeChosen && !_launch.Autopilot) || _hangarView is not { Navigator.IsActiveAndEnabled: true } hangar
+        if (mode is not { } wanted || (_modeChosen && !_launch.Autopilot) || _hangarView is not { } hangar
             || hangar.BattleStarter is { IsStarting: true } || StartBattle.Find(World) is { IsOpen: true })
+        {
+            return;
+        }
+
+        // A panel or a screen over the hangar (the parts screen hides the rest) stands in the way to the battle:
+        // back out of it, as Escape does.
+        if (hangar.Stack.Top is { } top && top.GameObject != hangar.Root)
+        {
+            hangar.Stack.Back();
+            _nextClick = World.Time.RealTime + ClickPause;
+            return;
+        }
+
+        if (hangar.Navigator is not { IsActiveAndEnabled: true })
         {
             return;
         }

@@ -97,8 +97,9 @@ public sealed class HangarAutopilot : Behaviour
             return;
         }
 
-        // The hangar is built with the scene; its behaviours start on the first frame.
-        if (World.Services.Find<HangarView>() is not { Navigator.IsActiveAndEnabled: true } hangar)
+        // The hangar is built with the scene; its behaviours start on the first frame. The parts screen hides the
+        // hangar's own canvas (and the navigator on it) while it is open, so a hidden navigator is no reason to wait.
+        if (World.Services.Find<HangarView>() is not { Navigator: not null } hangar || World.Scenes.ActiveScene != SkyduelGame.MENU_SCENE)
         {
             _nextLook = now + WaitPause;
             return;

@@ -19,8 +19,9 @@ public sealed class PinnedBattleTests
     [Theory]
     // Pinned again when battles started from the hangar through the start panel and the matchmaker: both planes have
     // the record's values for the selected plane, and a new player's first tournament match is the easy one, so a
-    // player with seven matches behind them pins an even tournament battle too.
-    [InlineData(BotMode.Training, 7, 0, "frames=5592 planes=6 shots=65 hits=42 deaths=4 reason=Victory score=4:0 player_shots=57 player_hits=34 errors=0")]
+    // player with seven matches behind them pins an even tournament battle too. The training route now goes through
+    // the training tab's map card, a few frames longer; the battle itself is the same.
+    [InlineData(BotMode.Training, 7, 0, "frames=5616 planes=6 shots=65 hits=42 deaths=4 reason=Victory score=4:0 player_shots=57 player_hits=34 errors=0")]
     [InlineData(BotMode.Tournament, 7, 0, "frames=1597 planes=5 shots=16 hits=6 deaths=4 reason=Victory score=4:0 player_shots=8 player_hits=4 errors=0")]
     [InlineData(BotMode.Tournament, 7, 7, "frames=3517 planes=5 shots=44 hits=30 deaths=4 reason=Victory score=4:0 player_shots=26 player_hits=20 errors=0")]
     public void A_seeded_autopilot_battle_plays_exactly_as_pinned(BotMode mode, int seed, int matches, string pinned)
