@@ -11,7 +11,7 @@ namespace Skyduel.Menu;
 /// and whenever a new leaderboard entry is loaded. The coins and gems are the rewards' counters, which alone write
 /// their numbers (and count a training battle's pay up): after a save this only asks them to catch up, at once
 /// for what was spent, <see cref="CURRENCY_CATCH_UP"/> seconds later for a gain that nothing counted meanwhile
-/// (a shop's or a season's flight counts its own when its icons land).
+/// (a shop's or a season's flight counts its own when its icons land, an open chest when it closes).
 /// </summary>
 public sealed class TopMenuStatusVisualiser : Behaviour
 {
@@ -52,7 +52,8 @@ public sealed class TopMenuStatusVisualiser : Behaviour
 
     protected override void Update()
     {
-        if (_catchUpAt >= 0 && World.Time.RealTime >= _catchUpAt)
+        // An open chest counts its coins and gems itself as it closes.
+        if (_catchUpAt >= 0 && World.Time.RealTime >= _catchUpAt && !Rewards.RewardsState.Of(World).ChestOpener.IsOpen)
         {
             _catchUpAt = -1;
             CatchUpCurrency(gains: true);
