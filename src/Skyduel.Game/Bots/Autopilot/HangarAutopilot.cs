@@ -393,9 +393,10 @@ public sealed class HangarAutopilot : Behaviour
     private void PressSlot(HangarView hangar, TournamentChests chests, int slot)
     {
         var before = chests.Slots[slot].SlotState;
-        if (slot < hangar.Tournament.ChestSlotButtons.Count)
+        var slots = hangar.Tournament.ChestSlots.Slots;
+        if (slot < slots.Count)
         {
-            Press(hangar.Tournament.ChestSlotButtons[slot]);
+            Press(slots[slot].Button);
         }
 
         if (chests.Slots[slot].SlotState == before)

@@ -84,6 +84,15 @@ internal static class HangarPages
         top.Coins.Text = "12500";
         top.Gems.Text = "340";
         top.Parachutes.Text = "5";
+        var tournament = view.Tournament;
+        Rewards.Screens.ChestSlotLook.Unlocking(tournament.ChestSlots.Slots[0], Rewards.ChestType.Rare, 2 * 3600 + 40 * 60, 11, video: false);
+        Rewards.Screens.ChestSlotLook.Waiting(tournament.ChestSlots.Slots[1], Rewards.ChestType.Common, 3 * 3600);
+        Rewards.Screens.TimedChests.FreeLook(tournament.TimedChests.Free, true, 0);
+        Rewards.Screens.TimedChests.VideoLook(tournament.TimedChests.Video, true, true, 0);
+        Rewards.Screens.TimedChests.StorageLook(tournament.TimedChests.Storage, true, false, "12/25", 0);
+        Rewards.Screens.SeasonTrack.Show(tournament.SeasonTrack, "Skies of May", 12450, 13, 0.45f, true,
+            new Rewards.SeasonRewardForList(Rewards.SeasonRewardType.Gems, 5), Rewards.SeasonRewardState.Available,
+            new Rewards.SeasonRewardForList(Rewards.SeasonRewardType.Coins, 1100), Rewards.SeasonRewardState.UnavailableAds);
         view.TutorialOverlay.Shadow.GameObject.SetActive(false);
         view.TutorialOverlay.Modal.Enabled = false;
         for (var i = 0; i < view.TutorialOverlay.Chats.Count; i++)

@@ -1,5 +1,7 @@
 using Skyduel.Battle;
 using Skyduel.Content;
+using Skyduel.Rewards;
+using Skyduel.Rewards.Screens;
 
 namespace Skyduel.Menu;
 
@@ -34,7 +36,8 @@ public static class HangarBuilder
         // The offline panel stays over the offers built after it.
         parts.Shop.OfflinePanel.Transform.SetParent(null, false);
         parts.Shop.OfflinePanel.Transform.SetParent(parts.Shop.Root.Transform, false);
-        var view = parts with { Panels = panels, Navigator = navigator, Tutorial = tutorial, BattleStarter = starter, ShopTab = shop };
+        var tournament = WireTournament(parts.Tournament, canvas);
+        var view = parts with { Tournament = tournament, Panels = panels, Navigator = navigator, Tutorial = tutorial, BattleStarter = starter, ShopTab = shop };
         navigator.Init(view, shop.Screen.Navigator!, () => stack.Open(panels.QuitConfirm.Screen!));
         root.BackAction = navigator.BackOrQuit;
         tutorial.Init(parts.TutorialOverlay);
@@ -44,7 +47,10 @@ public static class HangarBuilder
         WireTabs(view, navigator, canvas);
         view = WireTuning(ui, view, navigator, tutorial, starter);
         WireScreens(view, navigator, tutorial);
+        var rewardPanels = RewardPanelsBuilder.Build(world, stack);
+        WireRewards(view, rewardPanels, navigator, tutorial);
         WireWidgets(view, panels, stack, starter, canvas);
+        WireCounters(view, shop, rewardPanels);
         RegisterTargets(view);
 
         canvas.AddComponent<ViewRegistration<HangarView>>().Init(view);
@@ -107,7 +113,6 @@ public static class HangarBuilder
     {
         view.Tournament.Play.Clicked += navigator.GoToTuning;
         view.Tournament.Play.Clicked += tutorial.PressPlayButton;
-        view.Tournament.ChestSlotButtons[0].Clicked += tutorial.PressSlot1;
     }
 
     /// <summary>
@@ -191,10 +196,60 @@ public static class HangarBuilder
         view.Training.Root.AddComponent<TrainingDescription>().Init(panels.TrainingDescription);
     }
 
+    /// <summary>The behaviours of the tournament tab's slot row, timed chests and season track, on the pieces the view built.</summary>
+    private static TournamentScreenView WireTournament(TournamentScreenView tournament, GameObject canvas)
+    {
+        var row = tournament.ChestSlots.Root.AddComponent<ChestSlotRow>();
+        row.Init(tournament.ChestSlots);
+        var timed = tournament.TimedChests.Root.AddComponent<TimedChests>();
+        timed.Init(tournament.TimedChests);
+        var track = tournament.SeasonTrack.Root.AddComponent<SeasonTrack>();
+        track.Init(tournament.SeasonTrack);
+        var wired = tournament with
+        {
+            ChestSlots = tournament.ChestSlots with { Row = row },
+            TimedChests = tournament.TimedChests with { Chests = timed },
+            SeasonTrack = tournament.SeasonTrack with { Track = track },
+        };
+        canvas.AddComponent<TournamentRewards>().Init(wired);
+        return wired;
+    }
+
+    private static void WireRewards(HangarView view, RewardPanelsView rewardPanels, MenuNavigator navigator, MenuTutorial tutorial)
+    {
+        var tournament = view.Tournament;
+        tournament.ChestSlots.Row!.SlotPressed += slot =>
+        {
+            if (slot == 0)
+            {
+                tutorial.PressSlot1();
+            }
+        };
+
+        // The season's replay after a tournament battle gives the play button back.
+        tournament.SeasonTrack.Track!.AnimationFinished += navigator.EnableGoToTuning;
+        rewardPanels.Opener.Panel!.BackPressed += tutorial.PressBackChestOpenerButon;
+    }
+
+    /// <summary>
+    /// The top bar's coins and gems are the rewards' counters: they count what the shop, the chests and the season
+    /// give, and the coins of a training battle on the way back; bought and won coins and gems fly to them.
+    /// </summary>
+    private static void WireCounters(HangarView view, ShopTabView shop, RewardPanelsView rewardPanels)
+    {
+        var rewards = RewardsState.Of(view.Root.World);
+
+        // The counters live across scenes: the battle just played changed the coins behind their back.
+        rewards.CurrencyVisualiser.UpdateCurencyUnits();
+        var counters = CurrencyCountersBuilder.Bind(view.TopBar.Currency, rewards, countsBattleReward: true);
+        shop.Flights.SetTarget(counters);
+        rewardPanels.Season.Panel?.SetCounters(counters);
+    }
+
     private static void RegisterTargets(HangarView view)
     {
         MenuTutorial.RegisterTarget(TutorialTarget.PlayButton, view.Tournament.Play);
-        MenuTutorial.RegisterTarget(TutorialTarget.ChestSlot1, view.Tournament.ChestSlotButtons[0]);
+        MenuTutorial.RegisterTarget(TutorialTarget.ChestSlot1, view.Tournament.ChestSlots.Slots[0].Button);
         RegisterTuningTargets(view.Tuning.Content);
     }
 

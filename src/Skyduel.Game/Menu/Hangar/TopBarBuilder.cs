@@ -32,30 +32,26 @@ internal static class TopBarBuilder
         var coins = Amount(ui, bar.GameObject, "Coins", HangarLook.CoinArt, UiKit.Gold, 210f, coin: true);
         var gems = Amount(ui, bar.GameObject, "Gems", HangarLook.GemArt, HangarLook.Gem, 170f, coin: false);
         var parachutes = Amount(ui, bar.GameObject, "Parachutes", HangarLook.ParachuteArt, HangarLook.Parachute, 150f, coin: false);
+        var currency = new Rewards.CurrencyCountersView(bar.GameObject, coins.Badge, coins.Icon, coins.Text, gems.Badge, gems.Icon, gems.Text);
 
         var settingsBox = ui.Image(bar.GameObject, "Settings Button", HangarLook.BarButton.Fill, HangarLook.BarButton.Size, UiShape.Rounded);
         settingsBox.RaycastTarget = true;
         Gear(ui, settingsBox.GameObject);
         var settings = settingsBox.GameObject.AddComponent<UiButton>();
         var quit = ui.Button(bar.GameObject, "Quit Button", "Hangar Quit Sign", HangarLook.BarButton with { Fill = UiKit.Red, Label = new TextStyle(60f, UiKit.TextColor) });
-        return new TopBarView(bar.GameObject, profileButton, name, rank, leaderboard, coins, gems, parachutes, settings, quit);
+        return new TopBarView(bar.GameObject, profileButton, name, rank, leaderboard, coins.Text, gems.Text, parachutes.Text, currency, settings, quit);
     }
 
     /// <summary>An amount with its icon, in a dark badge; the coins' text keeps the name the battle's tests and screens share.</summary>
-    private static UiText Amount(UiFactory ui, GameObject bar, string what, string art, Color4 color, float width, bool coin)
+    private static (UiRect Badge, UiImage Icon, UiText Text) Amount(UiFactory ui, GameObject bar, string what, string art, Color4 color, float width, bool coin)
     {
         var badge = ui.Panel(bar, what + " Badge", UiKit.Inset, new Vector2(width, 76f));
         UiFactory.StackIn(badge, UiStackDirection.Horizontal, UiKit.SpaceTight, UiAlignment.Left, new UiPadding(10f, 0f, 14f, 0f));
-        if (coin && !ui.World.Sprites.TryGet(art, out _))
-        {
-            ui.Coin(badge.GameObject, what + " Icon", 52f);
-        }
-        else
-        {
-            ui.Picture(badge.GameObject, what + " Icon", art, new Vector2(52f, 52f), color);
-        }
-
-        return ui.Text(badge.GameObject, coin ? "Coins Count" : what + " Count", "0", UiKit.Amount with { FontSize = 44f, Color = color }, new Vector2(width - 86f, 60f));
+        var icon = coin && !ui.World.Sprites.TryGet(art, out _)
+            ? ui.Coin(badge.GameObject, what + " Icon", 52f)
+            : ui.Picture(badge.GameObject, what + " Icon", art, new Vector2(52f, 52f), color);
+        var text = ui.Text(badge.GameObject, coin ? "Coins Count" : what + " Count", "0", UiKit.Amount with { FontSize = 44f, Color = color }, new Vector2(width - 86f, 60f));
+        return (badge.GetComponent<UiRect>()!, icon, text);
     }
 
     /// <summary>A cog drawn from circles under the settings button's label, unless the art has one.</summary>

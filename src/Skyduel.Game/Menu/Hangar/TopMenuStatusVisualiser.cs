@@ -7,9 +7,11 @@ namespace Skyduel.Menu;
 
 /// <summary>
 /// The top bar's readout: the player's name, the leaderboard rank while signed in (a first rank replaces the "-" at
-/// once, a changed one pulses and is replaced 0.133 s later), and the coins, gems and parachutes. Fresh at start,
-/// after every save and whenever a new leaderboard entry is loaded. Back from a training battle, the pay counts up
-/// into the coins.
+/// once, a changed one pulses and is replaced 0.133 s later), and the parachutes. Fresh at start, after every save
+/// and whenever a new leaderboard entry is loaded. The coins and gems are the rewards' counters, which alone write
+/// their numbers (and count a training battle's pay up): after a save this only asks them to catch up, at once
+/// for what was spent, <see cref="CURRENCY_CATCH_UP"/> seconds later for a gain that nothing counted meanwhile
+/// (a shop's or a season's flight counts its own when its icons land, an open chest when it closes).
 /// </summary>
 public sealed class TopMenuStatusVisualiser : Behaviour
 {
@@ -17,13 +19,16 @@ public sealed class TopMenuStatusVisualiser : Behaviour
     public const float RANK_PULSE_SCALE = 1.2f;
     public const float RANK_PULSE_SPEED = 1.5f;
     public const float RANK_REPLACE_DELAY = 0.133f;
-    private const int COINS_COUNT_STEPS = 10;
+
+    /// <summary>Longer than any reward's own wait before it counts (the icon flights take 1.5 s).</summary>
+    public const float CURRENCY_CATCH_UP = 2.5f;
 
     private TopBarView? _view;
     private Action? _onSaved;
     private Action? _onScoreLoaded;
     private MyGPGS? _services;
     private Routine? _rankChange;
+    private double _catchUpAt = -1;
 
     public void Init(TopBarView view) => _view = view;
 
@@ -39,10 +44,20 @@ public sealed class TopMenuStatusVisualiser : Behaviour
         }
 
         _view.Name.Text = CommonDataSaver.Data.playerName ?? "";
-        _view.Coins.Text = GameVariables.coins.ToString(CultureInfo.InvariantCulture);
-        _view.Gems.Text = GameVariables.gems.ToString(CultureInfo.InvariantCulture);
         _view.Parachutes.Text = GameVariables.parachutes.ToString(CultureInfo.InvariantCulture);
         ShowRank(RankText());
+        CatchUpCurrency(gains: false);
+        _catchUpAt = World.Time.RealTime + CURRENCY_CATCH_UP;
+    }
+
+    protected override void Update()
+    {
+        // An open chest counts its coins and gems itself as it closes.
+        if (_catchUpAt >= 0 && World.Time.RealTime >= _catchUpAt && !Rewards.RewardsState.Of(World).ChestOpener.IsOpen)
+        {
+            _catchUpAt = -1;
+            CatchUpCurrency(gains: true);
+        }
     }
 
     protected override void Start()
@@ -56,7 +71,6 @@ public sealed class TopMenuStatusVisualiser : Behaviour
         }
 
         Refresh();
-        CountUpTheBattlesPay();
     }
 
     protected override void OnDestroy()
@@ -94,14 +108,18 @@ public sealed class TopMenuStatusVisualiser : Behaviour
         text.Text = RankText();
     }
 
-    private void CountUpTheBattlesPay()
+    /// <summary>Counts the counters to the amounts the player has where they show less (or, with <paramref name="gains"/>, more).</summary>
+    private void CatchUpCurrency(bool gains)
     {
-        var coins = GameVariables.coins;
-        var reward = GameVariables.rewardCoins;
-        if (reward > 0 && GameVariables.numberMatchesBySession > 0 && EnemyPlaneData.Mode == BotMode.Training)
+        var counters = Rewards.RewardsState.Of(World).CurrencyVisualiser;
+        if (GameVariables.coins < counters.ShowedCoins || (gains && GameVariables.coins > counters.ShowedCoins))
         {
-            _view!.Coins.Text = (coins - reward).ToString(CultureInfo.InvariantCulture);
-            TextAnimator.SimpleUpdateText(_view.Coins, coins - reward, coins, COINS_COUNT_STEPS);
+            counters.UpdateCoinsUnits();
+        }
+
+        if (GameVariables.gems < counters.ShowedGems || (gains && GameVariables.gems > counters.ShowedGems))
+        {
+            counters.UpdateGemsUnits();
         }
     }
 }

@@ -1,19 +1,17 @@
+using Skyduel.Rewards.Screens;
+
 namespace Skyduel.Menu;
 
 /// <summary>
-/// The tournament screen's places: the season track across the top (<see cref="SeasonTrack"/>), the tournament map's
-/// pick (<see cref="MapPick"/>), the play button and
-/// its picture in the middle, the three chest slots (<see cref="ChestSlots"/>, one container per slot, each with a
-/// placeholder button), the timed chests and the daily reward at the side, and the offline panel over it all.
+/// The tournament screen's pieces: the season track across the top, the play button with its picture in the middle,
+/// the three chest slots along the bottom, the free, video and storage chests down the right side, and the offline
+/// panel over all but the play button. The reward pieces carry their behaviours once the hangar has wired them.
 /// </summary>
 public sealed record TournamentScreenView(
     GameObject Root,
-    UiRect SeasonTrack,
-    UiRect MapPick,
+    SeasonTrackView SeasonTrack,
     UiButton Play,
     UiImage PlayPicture,
-    IReadOnlyList<UiRect> ChestSlots,
-    IReadOnlyList<UiButton> ChestSlotButtons,
-    UiStack TimedChests,
-    UiRect DailyReward,
+    ChestSlotRowView ChestSlots,
+    TimedChestsView TimedChests,
     GameObject OfflinePanel);

@@ -47,7 +47,7 @@ public sealed class HangarAutopilotTests
             {
                 hidden = hangar;
                 visitStart = game.World.Time.RealTime;
-                hangar.Tournament.ChestSlotButtons[0].GameObject.SetActive(false);
+                hangar.Tournament.ChestSlots.Slots[0].Button.GameObject.SetActive(false);
             }
         }
 

@@ -104,7 +104,7 @@ public sealed class HangarKeysTests
         var screen = world.Ui.CanvasBounds;
         string[] topBar = ["Profile Button", "Leaderboard Slot", "Coins Badge", "Gems Badge", "Parachutes Badge", "Settings Button", "Quit Button"];
         string[] tabs = ["Training Tab", "Tournament Tab", "Events Tab", "Shop Tab"];
-        string[] tournament = ["Season Track", "Tournament Map", "Play Button", "Timed Rewards", "Chest Slots"];
+        string[] tournament = ["Season Track", "Play Picture", "Play Button", "Timed Chests", "Chest Slot Row"];
         AllApart(world, screen, topBar);
         AllApart(world, screen, tabs);
         AllApart(world, screen, tournament);

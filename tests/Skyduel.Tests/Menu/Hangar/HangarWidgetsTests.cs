@@ -112,10 +112,38 @@ public sealed class HangarWidgetsTests
         GameVariables.gems = 17;
         GameVariables.parachutes = 9;
         CommonDataSaver.SaveData(false);
+        Assert.Equal("9", top.Parachutes.Text);
 
+        // A gain nobody counted is counted up by the top bar's counters a little later.
+        game.RunSeconds(TopMenuStatusVisualiser.CURRENCY_CATCH_UP + 2.5f);
         Assert.Equal("4321", top.Coins.Text);
         Assert.Equal("17", top.Gems.Text);
-        Assert.Equal("9", top.Parachutes.Text);
+    }
+
+    [Fact]
+    public void SpentCoinsCountDownAtOnceAndTheCountersAloneWriteThem()
+    {
+        var game = ResultsGame.Launch();
+        var top = game.Hangar!.TopBar;
+        var coins = GameVariables.coins;
+        game.RunSeconds(TopMenuStatusVisualiser.CURRENCY_CATCH_UP + 0.5f);
+
+        GameVariables.coins = coins - 200;
+        CommonDataSaver.SaveData(false);
+        Assert.Equal(coins.ToString(), top.Coins.Text);
+        game.RunSeconds(1f);
+        Assert.Equal((coins - 200).ToString(), top.Coins.Text);
+
+        // Another save while the count runs leaves it alone: the top bar does not write the number over it.
+        GameVariables.coins = coins + 1000;
+        Skyduel.Rewards.RewardsState.Of(game.World).CurrencyVisualiser.UpdateCoinsUnits();
+        game.Run(3);
+        var counting = top.Coins.Text;
+        CommonDataSaver.SaveData(false);
+        Assert.Equal(counting, top.Coins.Text);
+        Assert.NotEqual((coins + 1000).ToString(), counting);
+        game.RunSeconds(2.5f);
+        Assert.Equal((coins + 1000).ToString(), top.Coins.Text);
     }
 
     [Fact]
@@ -132,9 +160,16 @@ public sealed class HangarWidgetsTests
         game.Run(2);
 
         Assert.Equal(coins.ToString(), game.Hangar!.TopBar.Coins.Text);
-        game.RunSeconds(1.5f);
+        game.RunSeconds(0.5f);
+        var counting = int.Parse(game.Hangar.TopBar.Coins.Text);
+        Assert.InRange(counting, coins + 1, coins + 599);
+        game.RunSeconds(2.5f);
         Assert.Equal((coins + 600).ToString(), game.Hangar.TopBar.Coins.Text);
         Assert.Equal(coins + 600, CommonDataSaver.Data.b);
+
+        // Counted once: the catch-up after the return finds the counter where the coins are.
+        game.RunSeconds(TopMenuStatusVisualiser.CURRENCY_CATCH_UP);
+        Assert.Equal((coins + 600).ToString(), game.Hangar.TopBar.Coins.Text);
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public sealed class LastSeasonPointsChange
         return kept;
     }
 
+    /// <summary>The change not yet replayed, left in place.</summary>
+    public SeasonPointsChange? Pending => _change;
+
     /// <summary>The change not yet replayed, once.</summary>
     public SeasonPointsChange? Take()
     {

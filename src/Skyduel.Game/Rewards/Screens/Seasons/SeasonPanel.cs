@@ -33,6 +33,7 @@ public sealed class SeasonPanel : Behaviour
     private int _piecesStep;
     private float _counterIn = -1f;
     private bool _shown;
+    private CurrencyCountersView? _counters;
 
     private SeasonRewards Rewards => RewardsState.Of(World).SeasonRewards;
 
@@ -63,6 +64,9 @@ public sealed class SeasonPanel : Behaviour
         view.Root.SetActive(false);
         Apply();
     }
+
+    /// <summary>The counters won coins and gems fly to, each to its own (the hangar's top bar); without them both fly to <see cref="SeasonPanelView.CountersTarget"/>.</summary>
+    public void SetCounters(CurrencyCountersView? counters) => _counters = counters;
 
     /// <summary>The tap on reward <paramref name="id"/>; a repeated tap within <see cref="ChestSlotRow.REPEAT_GUARD"/> is dropped.</summary>
     public void Take(int id)
@@ -216,7 +220,10 @@ public sealed class SeasonPanel : Behaviour
         var origin = view.Flights.GetComponent<UiRect>()!.CanvasRect;
         var corner = new Vector2(origin.X, origin.Y);
         var start = (from.CanvasRect.Center - corner) / view.Flights.UnitSize;
-        var target = (view.CountersTarget.CanvasRect.Center - corner) / view.Flights.UnitSize;
+        var to = _counters is { } counters && counters.Root.IsAlive()
+            ? counters.IconOf(coins ? CurencyType.Coins : CurencyType.Gems).GetComponent<UiRect>()!
+            : view.CountersTarget;
+        var target = (to.CanvasRect.Center - corner) / view.Flights.UnitSize;
         view.Flights.CreateEffect(start.X, start.Y, target.X, target.Y, FLIGHT_ICONS, coins ? ValuesEffectCreator.COINS : "gems");
     }
 

@@ -105,6 +105,14 @@ public sealed class SeasonTrack : Behaviour
         var second = SeasonStages.NUMBER_OF_STAGES + stage - 1;
         Show(_view, season.SeasonName, points, stage, season.StageBarFill, season.ShowsRedCircle,
             RewardAt(season, free), rewards.GetRewardState(free), RewardAt(season, second), rewards.GetRewardState(second));
+
+        // Points still to be replayed show as they were before the battle, so the replay starts from what is on screen.
+        if (LastSeasonPointsChange.Of(World).Pending is { } pending)
+        {
+            _view.Points.Text = pending.OldPoints.ToString(CultureInfo.InvariantCulture);
+            _view.Stage.Text = pending.OldStage.ToString(CultureInfo.InvariantCulture);
+            _view.Bar.SetFill(SeasonStages.HangarBarFill(pending.OldPoints));
+        }
     }
 
     /// <summary>Writes a season's state into the track.</summary>
