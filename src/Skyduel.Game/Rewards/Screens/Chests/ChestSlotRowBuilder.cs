@@ -54,7 +54,7 @@ internal static class ChestSlotRowBuilder
 
         var tap = ui.Label(obj, name + " Tap To Unlock", "Chests Tap To Unlock", CaptionStyle, new Vector2(280f, 44f)).At(UiKit.Bottom, new Vector2(0f, -30f));
         var open = ui.Label(obj, name + " Open", "Chests Open", OpenStyle, new Vector2(280f, OpenStyle.LineBox)).At(UiKit.Bottom, new Vector2(0f, -40f));
-        var video = ui.Picture(obj, name + " Video", HangarSpriteNames.SeasonVideo, new Vector2(64f, 52f), UiKit.Red).At(UiKit.Bottom, new Vector2(0f, -50f));
+        var video = ui.Picture(obj, name + " Video", HangarSpriteNames.SeasonVideo, new Vector2(64f, 52f), UiKit.Red).At(UiKit.Bottom, new Vector2(0f, -26f));
         var empty = ui.Label(obj, name + " Empty", "Chests Empty Slot", CaptionStyle, new Vector2(270f, 50f)).At(UiKit.Center, Vector2.Zero);
         var button = obj.AddComponent<UiButton>();
         return new ChestSlotView(button, background, chest, motion, timer, price.GameObject, priceText, tap, open, video, empty);
