@@ -30,6 +30,9 @@ public sealed class HangarSaveKillTests(ITestOutputHelper output)
     private const int LANES = 8;
     private const int RUNS_PER_LANE = 5;
     private const int KILLS_PER_RUN = 5;
+    // The log line of every saved game written (the settings' record and the cloud copy go together).
+    private const string SAVED_LINE = "SavedGame was Written";
+
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
 
     private static readonly ConstantValues Prices = DefaultRecords.NewConstants();
@@ -78,16 +81,14 @@ public sealed class HangarSaveKillTests(ITestOutputHelper output)
                 {
                     var where = $"lane {lane} run {run} kill {kill} (seed {seed})";
 
-                    // Early kills land in the first load and the tutorial's writes, later ones among the battles' and the hangar's.
-                    var after = TimeSpan.FromMilliseconds(random.Next(40, 1600));
-                    KillAfter(folder, seed + (kill * 1000), after);
+                    var when = KillSomewhere(folder, seed + (kill * 1000), random);
                     report.Kills++;
                     if (HasTemporaryFile(folder))
                     {
                         report.KillsThatLeftATemporaryFile++;
                     }
 
-                    var killed = CheckFolder(folder, $"{where}, killed after {after.TotalMilliseconds} ms", before, report.Faults);
+                    var killed = CheckFolder(folder, $"{where}, {when}", before, report.Faults);
                     if (killed == null)
                     {
                         break;
@@ -127,12 +128,49 @@ public sealed class HangarSaveKillTests(ITestOutputHelper output)
         return report;
     }
 
-    private static void KillAfter(string folder, int seed, TimeSpan after)
+    /// <summary>
+    /// Starts a run and kills it: half the time after a random while (spread over start-up, battles and hangar
+    /// visits), half the time just after its k-th saved game was written, where the next write of the same action
+    /// would follow.
+    /// </summary>
+    private static string KillSomewhere(string folder, int seed, Random random)
     {
         using var game = GameProcess.Start(["--headless", "--autopilot", "--battles", "1000", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder]);
-        Thread.Sleep(after);
+        string when;
+        if (random.Next(2) == 0)
+        {
+            var after = random.Next(40, 1600);
+            Thread.Sleep(after);
+            when = $"killed after {after} ms";
+        }
+        else
+        {
+            var writes = random.Next(1, 40);
+            var clock = Stopwatch.StartNew();
+            while (Count(game.Stderr, SAVED_LINE) < writes && clock.Elapsed < TimeSpan.FromSeconds(5))
+            {
+                Thread.Sleep(1);
+            }
+
+            var delay = random.Next(0, 4);
+            Thread.Sleep(delay);
+            when = $"killed {delay} ms after its saved game was written {writes} times ({clock.ElapsedMilliseconds} ms in)";
+        }
+
         game.Signal("KILL");
         game.WaitForExit(RunLimit);
+        return when;
+    }
+
+    private static int Count(string text, string line)
+    {
+        var count = 0;
+        for (var at = text.IndexOf(line, StringComparison.Ordinal); at >= 0; at = text.IndexOf(line, at + line.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
     }
 
     /// <summary>A fresh start on the folder: its summary says no errors, and nothing in its log was found damaged.</summary>
