@@ -43,9 +43,12 @@ public static class HangarBench
         slot.SlotState = ChestSlotState.ReadyToOpen;
         view.Tournament.ChestSlots.Row?.Refresh();
         view.Tournament.SeasonTrack.Track?.PlayBattleFinished();
-        var flights = view.ShopTab?.Flights;
+        // BENCH_NO_FLIGHTS=1 leaves the coins on the ground, to tell the flights' share from the rest.
+        var flights = Environment.GetEnvironmentVariable("BENCH_NO_FLIGHTS") == null ? view.ShopTab?.Flights : null;
         var from = new Vector2(640f, 400f);
 
+        // BENCH_TRACE=1 lists the first frames that allocate, to find the culprit.
+        var trace = Environment.GetEnvironmentVariable("BENCH_TRACE") != null;
         long afterFirstSecond = 0;
         var allocatingFrames = 0;
         for (var frame = 1; frame <= FirstSecond + frames; frame++)
@@ -63,7 +66,16 @@ public static class HangarBench
             {
                 afterFirstSecond += allocated;
                 allocatingFrames++;
+                if (trace && allocatingFrames <= 24)
+                {
+                    Console.Write($"[frame {frame}: {allocated} bytes] ");
+                }
             }
+        }
+
+        if (trace)
+        {
+            Console.WriteLine();
         }
 
         Console.WriteLine($"frames={frames} tab={(view.Tournament.Root.ActiveInHierarchy ? "tournament" : "other")} season_track_animating={view.Tournament.SeasonTrack.Track?.IsAnimating.ToString() ?? "none"} flights={(flights != null ? "yes" : "none")}");
