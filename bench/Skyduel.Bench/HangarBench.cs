@@ -4,6 +4,7 @@ using Skyduel.Engine;
 using Skyduel.Menu;
 using Skyduel.Platform;
 using Skyduel.Rewards;
+using Skyduel.Rewards.Screens;
 
 namespace Skyduel.Bench;
 
@@ -19,6 +20,9 @@ public static class HangarBench
 
     // Coins fly again every two seconds, so some are always in the air.
     private const int FlightEvery = 120;
+
+    // The season track replays a won battle's points every four seconds.
+    private const int ReplayEvery = 240;
 
     public static int Run(int frames)
     {
@@ -38,10 +42,25 @@ public static class HangarBench
 
         var rewards = RewardsState.Of(world);
         world.Ui.Click(view.Tabs.Tournament);
+        for (var i = 0; i < 30; i++)
+        {
+            game.Step(Step);
+        }
+
         var slot = rewards.TournamentChests.Slots[0];
         slot.ChestType = ChestType.Common;
         slot.SlotState = ChestSlotState.ReadyToOpen;
         view.Tournament.ChestSlots.Row?.Refresh();
+
+        // Offline there is no season file: a season of coin rewards shows the track.
+        var seasonRewards = new List<SeasonRewardForList>();
+        for (var i = 0; i < 2 * SeasonStages.NUMBER_OF_STAGES; i++)
+        {
+            seasonRewards.Add(new SeasonRewardForList(SeasonRewardType.Coins, 100));
+        }
+
+        rewards.SeasonManager.SetSeasonData("season_bench", "Bench season", seasonRewards);
+        LastSeasonPointsChange.Of(world);
         view.Tournament.SeasonTrack.Track?.PlayBattleFinished();
         // BENCH_NO_FLIGHTS=1 leaves the coins on the ground, to tell the flights' share from the rest.
         var flights = Environment.GetEnvironmentVariable("BENCH_NO_FLIGHTS") == null ? view.ShopTab?.Flights : null;
@@ -51,12 +70,23 @@ public static class HangarBench
         var trace = Environment.GetEnvironmentVariable("BENCH_TRACE") != null;
         long afterFirstSecond = 0;
         var allocatingFrames = 0;
+        var trackFrames = 0;
         for (var frame = 1; frame <= FirstSecond + frames; frame++)
         {
             // Started outside the measured step: a flight's start may allocate, its frames must not.
             if (flights != null && frame % FlightEvery == 1)
             {
                 flights.Fly(from, CurencyType.Coins, 10);
+            }
+
+            if (frame % ReplayEvery == 1)
+            {
+                ReplayWonBattle(rewards, view);
+            }
+
+            if (view.Tournament.SeasonTrack.Track is { IsAnimating: true })
+            {
+                trackFrames++;
             }
 
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -78,9 +108,18 @@ public static class HangarBench
             Console.WriteLine();
         }
 
-        Console.WriteLine($"frames={frames} tab={(view.Tournament.Root.ActiveInHierarchy ? "tournament" : "other")} season_track_animating={view.Tournament.SeasonTrack.Track?.IsAnimating.ToString() ?? "none"} flights={(flights != null ? "yes" : "none")}");
+        Console.WriteLine($"frames={frames} tab={(view.Tournament.Root.ActiveInHierarchy ? "tournament" : "other")} season_track_animated_frames={trackFrames} flights={(flights != null ? "yes" : "none")}");
         Console.WriteLine($"bytes_allocated_per_frame={(double)afterFirstSecond / frames:F2} total_bytes={afterFirstSecond} allocating_frames={allocatingFrames}");
         Console.WriteLine($"errors={world.Log.ErrorCount}");
         return world.Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    /// <summary>A won tournament battle's points, saved and replayed by the season track as on the return to the hangar.</summary>
+    private static void ReplayWonBattle(RewardsState rewards, HangarView view)
+    {
+        Skyduel.Battle.GameVariables.BattleResult = Skyduel.Battle.EndingGameReason.Victory;
+        (Skyduel.Battle.GameVariables.PlayerScore, Skyduel.Battle.GameVariables.EnemyScore) = (3, 0);
+        rewards.SeasonManager.UpdateSeasonData();
+        view.Tournament.SeasonTrack.Track?.PlayBattleFinished();
     }
 }
