@@ -30,17 +30,9 @@ public sealed class InputActions
     private readonly bool[] _held = new bool[ActionCount];
     private readonly bool[] _previousHeld = new bool[ActionCount];
 
-    // What each action read at an input version: controls ask many times a frame, the answer changes rarely.
-    private readonly int[] _downAt = new int[ActionCount];
-    private readonly bool[] _down = new bool[ActionCount];
-    private readonly int[] _beforeAt = new int[ActionCount];
-    private readonly bool[] _before = new bool[ActionCount];
-
     internal InputActions(InputState input)
     {
         _input = input;
-        Array.Fill(_downAt, -1);
-        Array.Fill(_beforeAt, -1);
         RestoreAll();
     }
 
@@ -59,14 +51,20 @@ public sealed class InputActions
             return false;
         }
 
-        var i = (int)action;
-        if (_downAt[i] != _input.Version)
+        if (_held[(int)action])
         {
-            _down[i] = _held[i] || AnyBindingDown(action);
-            _downAt[i] = _input.Version;
+            return true;
         }
 
-        return _down[i];
+        foreach (var binding in BindingsOf(action))
+        {
+            if (IsDown(binding))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Whether the action started this frame (it was not down in the frame before).</summary>
@@ -92,10 +90,9 @@ public sealed class InputActions
     /// <summary>Holds or lets go of the action as a scripted player (the autopilot, tests); kept until let go of.</summary>
     public void Hold(InputAction action, bool down)
     {
-        if (IsKnown(action) && _held[(int)action] != down)
+        if (IsKnown(action))
         {
             _held[(int)action] = down;
-            _input.Version++;
         }
     }
 
@@ -128,7 +125,6 @@ public sealed class InputActions
         }
 
         _bindings[(int)action * MaxBindingsPerAction + _counts[(int)action]++] = binding;
-        _input.Version++;
         Changed?.Invoke();
         return true;
     }
@@ -146,7 +142,6 @@ public sealed class InputActions
         var count = _counts[(int)action];
         Array.Copy(_bindings, start + index + 1, _bindings, start + index, count - index - 1);
         _counts[(int)action] = count - 1;
-        _input.Version++;
         Changed?.Invoke();
         return true;
     }
@@ -253,18 +248,10 @@ public sealed class InputActions
     }
 
     /// <summary>Called by the input state at the end of a frame.</summary>
-    internal void Advance()
-    {
-        Array.Copy(_held, _previousHeld, _held.Length);
-        _input.Version++;
-    }
+    internal void Advance() => Array.Copy(_held, _previousHeld, _held.Length);
 
     /// <summary>Lets go of every scripted hold (the input state releasing everything).</summary>
-    internal void ReleaseHolds()
-    {
-        Array.Clear(_held);
-        _input.Version++;
-    }
+    internal void ReleaseHolds() => Array.Clear(_held);
 
     private static bool IsKnown(InputAction action) => (uint)action < (uint)ActionCount;
 
@@ -334,7 +321,6 @@ public sealed class InputActions
 
     private void SetQuietly(InputAction action, ReadOnlySpan<InputBinding> bindings)
     {
-        _input.Version++;
         _counts[(int)action] = 0;
         foreach (var binding in bindings)
         {
@@ -363,31 +349,11 @@ public sealed class InputActions
 
     private bool WasDownBefore(InputAction action)
     {
-        var i = (int)action;
-        if (_beforeAt[i] != _input.Version)
+        if (_previousHeld[(int)action])
         {
-            _before[i] = _previousHeld[i] || AnyBindingDownBefore(action);
-            _beforeAt[i] = _input.Version;
+            return true;
         }
 
-        return _before[i];
-    }
-
-    private bool AnyBindingDown(InputAction action)
-    {
-        foreach (var binding in BindingsOf(action))
-        {
-            if (IsDown(binding))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool AnyBindingDownBefore(InputAction action)
-    {
         foreach (var binding in BindingsOf(action))
         {
             // Held now and not pressed this frame, or let go of this frame: held in the frame before.

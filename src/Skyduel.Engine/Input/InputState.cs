@@ -58,9 +58,6 @@ public sealed class InputState
 
     public InputState() => Actions = new InputActions(this);
 
-    /// <summary>Counts changes of what is held or was held the frame before, so the actions can keep what they read until it changes.</summary>
-    internal int Version { get; set; }
-
     /// <summary>The table of actions to buttons that the game's controls read.</summary>
     public InputActions Actions { get; }
 
@@ -188,7 +185,6 @@ public sealed class InputState
             }
 
             _keys[(int)key] = down;
-            Version++;
         }
     }
 
@@ -210,7 +206,6 @@ public sealed class InputState
         }
 
         _pointerDown = down;
-        Version++;
     }
 
     public bool IsPointerDown => _pointerDown;
@@ -230,7 +225,6 @@ public sealed class InputState
             }
 
             _mouse[(int)button] = down;
-            Version++;
         }
     }
 
@@ -260,7 +254,6 @@ public sealed class InputState
             }
 
             _buttons[(int)button] = down;
-            Version++;
         }
     }
 
@@ -343,7 +336,6 @@ public sealed class InputState
         Array.Copy(_buttons, _previousButtons, _buttons.Length);
         Array.Copy(_mouse, _previousMouse, _mouse.Length);
         _previousPointerDown = _pointerDown;
-        Version++;
         Actions.Advance();
         WasFocusLost = false;
     }
@@ -402,7 +394,6 @@ public sealed class InputState
                 if (_pointerDown != e.Down)
                 {
                     _pointerDown = e.Down;
-                    Version++;
                     _pointerChanged = true;
                     _pointerCancelled = false;
                     Use(InputDevice.Pointer);
@@ -463,7 +454,6 @@ public sealed class InputState
         }
 
         states[index] = down;
-        Version++;
         changed[index] = true;
         if (down && device != InputDevice.None)
         {
@@ -522,7 +512,6 @@ public sealed class InputState
         Array.Clear(_keys);
         Array.Clear(_buttons);
         Array.Clear(_mouse);
-        Version++;
         Array.Clear(_axes);
         if (_pointerDown)
         {
