@@ -52,17 +52,7 @@ public sealed class MapBuyPanel : Behaviour
 
         var price = Buyer.Price;
         var result = _hooks.Answer("Buy", Buyer.PayMap());
-        switch (result)
-        {
-            case PurchaseResult.Done:
-            case PurchaseResult.AlreadyDone:
-                Close();
-                break;
-            case PurchaseResult.MissingCoins:
-                TuningPanels.OfferCoins(World, price, _hooks, Close);
-                break;
-        }
-
+        TuningPanels.SettlePurchase(World, result, price, _hooks, Close);
         return result;
     }
 

@@ -52,18 +52,9 @@ public sealed class PlaneBuyPanel : Behaviour
 
         var price = Buyer.Price;
         var result = _hooks.Answer("Buy", Buyer.PayPlane());
-        switch (result)
+        if (TuningPanels.SettlePurchase(World, result, price, _hooks, Close))
         {
-            case PurchaseResult.Done:
-                Close();
-                Bought?.Invoke();
-                break;
-            case PurchaseResult.AlreadyDone:
-                Close();
-                break;
-            case PurchaseResult.MissingCoins:
-                TuningPanels.OfferCoins(World, price, _hooks, Close);
-                break;
+            Bought?.Invoke();
         }
 
         return result;

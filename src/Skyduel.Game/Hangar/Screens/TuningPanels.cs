@@ -122,6 +122,26 @@ internal static class TuningPanels
         }, price);
     }
 
+    /// <summary>
+    /// What a buy panel does with its purchase's answer: bought (or bought already) closes it, short of coins
+    /// offers the missing-coins panel for <paramref name="price"/>. True when this purchase bought the thing.
+    /// </summary>
+    public static bool SettlePurchase(World world, PurchaseResult result, int price, TuningHooks hooks, Action close)
+    {
+        switch (result)
+        {
+            case PurchaseResult.Done:
+            case PurchaseResult.AlreadyDone:
+                close();
+                break;
+            case PurchaseResult.MissingCoins:
+                OfferCoins(world, price, hooks, close);
+                break;
+        }
+
+        return result == PurchaseResult.Done;
+    }
+
     /// <summary>The scene's text animator, made when the scene has none, so pulses run in the gallery too.</summary>
     public static void EnsureTextAnimator(World world)
     {
