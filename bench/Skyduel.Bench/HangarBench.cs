@@ -28,7 +28,9 @@ public static class HangarBench
     {
         var world = new World(new WorldOptions { Seed = 3, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
-        var game = SkyduelGame.Install(world, new GameServices());
+        // A steady connection that answers the probe, the time and the season file, as the built-in offline
+        // source does in the game: no offline notice opens and no download retries mid-run.
+        var game = SkyduelGame.Install(world, new GameServices { Http = Http() });
         for (var i = 0; i < 600 && (world.Scenes.ActiveScene != SkyduelGame.MENU_SCENE || world.Services.Find<HangarView>() == null); i++)
         {
             game.Step(Step);
@@ -52,14 +54,18 @@ public static class HangarBench
         slot.SlotState = ChestSlotState.ReadyToOpen;
         view.Tournament.ChestSlots.Row?.Refresh();
 
-        // Offline there is no season file: a season of coin rewards shows the track.
-        var seasonRewards = new List<SeasonRewardForList>();
-        for (var i = 0; i < 2 * SeasonStages.NUMBER_OF_STAGES; i++)
+        // The connection comes up and the season file arrives in the first seconds, before the measuring starts.
+        for (var i = 0; i < 600 && !rewards.SeasonManager.RewardsLoaded; i++)
         {
-            seasonRewards.Add(new SeasonRewardForList(SeasonRewardType.Coins, 100));
+            game.Step(Step);
         }
 
-        rewards.SeasonManager.SetSeasonData("season_bench", "Bench season", seasonRewards);
+        if (!rewards.SeasonManager.RewardsLoaded)
+        {
+            Console.WriteLine("the season file did not come");
+            return 1;
+        }
+
         LastSeasonPointsChange.Of(world);
         view.Tournament.SeasonTrack.Track?.PlayBattleFinished();
         // BENCH_NO_FLIGHTS=1 leaves the coins on the ground, to tell the flights' share from the rest.
@@ -112,6 +118,21 @@ public static class HangarBench
         Console.WriteLine($"bytes_allocated_per_frame={(double)afterFirstSecond / frames:F2} total_bytes={afterFirstSecond} allocating_frames={allocatingFrames}");
         Console.WriteLine($"errors={world.Log.ErrorCount}");
         return world.Log.ErrorCount == 0 ? 0 : 1;
+    }
+
+    private static ScriptedHttpClient Http()
+    {
+        var now = new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        var http = new ScriptedHttpClient();
+        http.Respond(ServiceEndpoints.OFFLINE_PROBE, 200);
+        http.Respond(ServiceEndpoints.OFFLINE_TIME, 200, "", new Dictionary<string, string> { ["Date"] = NetworkTime.Format(now) });
+        var season = SeasonFile.SeasonId(now);
+        if (new Skyduel.Platform.Http.OfflineSource(new FixedClock(now)).Seasons.TryGetValue(season, out var file))
+        {
+            http.Respond(new ServiceEndpoints().SeasonFileUrl(season), 200, file);
+        }
+
+        return http;
     }
 
     /// <summary>A won tournament battle's points, saved and replayed by the season track as on the return to the hangar.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyduel.Engine;
 using Skyduel.Engine.UI;
 using Skyduel.Menu;
+using Skyduel.Tests.Engine;
 
 namespace Skyduel.Tests.Menu;
 
@@ -53,6 +54,42 @@ public sealed class TextAnimatorTests
 
         Assert.InRange(largest, 1.6f, 1.65f);
         Assert.Equal(Vector2.One, rect.Scale);
+    }
+
+    [Fact]
+    public void APulseStartedAgainTakesOverTheOneRunningRatherThanGrowingTwiceAsFast()
+    {
+        var (world, text) = Scene();
+        var rect = text.GetComponent<UiRect>()!;
+        TextAnimator.ScaleText(text, 1.6f, 1.5f);
+        world.Step(Frame);
+        TextAnimator.ScaleText(text, 1.6f, 1.5f);
+
+        var largest = 1f;
+        var frames = 0;
+        while (rect.Scale.X < 1.6f && frames++ < 60)
+        {
+            var was = rect.Scale.X;
+            world.Step(Frame);
+            Assert.InRange(rect.Scale.X - was, 0f, 1.5f * Frame + 0.001f);
+            largest = MathF.Max(largest, rect.Scale.X);
+        }
+
+        Assert.InRange(largest, 1.6f, 1.65f);
+        world.Run(60);
+        Assert.Equal(Vector2.One, rect.Scale);
+    }
+
+    [Fact]
+    public void ACountStartedAgainCountsFromItsNewStartToItsNewEnd()
+    {
+        var (world, text) = Scene();
+        TextAnimator.SimpleUpdateText(text, 0, 100, 10);
+        world.Run(25);
+        TextAnimator.SimpleUpdateText(text, 500, 400, 2);
+        world.Run(60);
+
+        Assert.Equal("400", text.Text);
     }
 
     [Fact]

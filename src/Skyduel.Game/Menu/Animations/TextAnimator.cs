@@ -1,13 +1,14 @@
-using System.Collections;
 using System.Globalization;
 
 namespace Skyduel.Menu;
 
 /// <summary>
-/// Pulsing, counting and fading texts. One instance per scene runs the routines (the world's service: the last one
+/// Pulsing, counting and fading texts. One instance per scene runs them (the world's service: the last one
 /// created, until it goes); the operations are static. Each animation ends by itself and stops touching a text
-/// that has disappeared. They run on real time, so a paused battle's panels still move, and once started they
-/// allocate nothing per frame (a count writes texts made when it starts).
+/// that has disappeared. They run on real time, so a paused battle's panels still move. The running animations
+/// are slots in one pool that grows to the most ever run at once, so starting a pulse or a fade allocates nothing
+/// once the pool is that big, and a count allocates only the texts it writes, made when it starts.
+/// A second pulse, count or wobble of a text takes over the one it already has rather than running beside it.
 /// </summary>
 public sealed class TextAnimator : Behaviour
 {
@@ -30,6 +31,14 @@ public sealed class TextAnimator : Behaviour
     /// <summary>Counts with more steps than this write their numbers as they go rather than making them all at the start.</summary>
     public const int MAX_PREPARED_STEPS = 256;
 
+    private const int FIRST_POOL_SIZE = 16;
+
+    private TextAnimation[] _running = new TextAnimation[FIRST_POOL_SIZE];
+    private int _count;
+
+    /// <summary>Animations running now.</summary>
+    public int Running => _count;
+
     /// <summary>Pulse: the text grows to <paramref name="scale"/>, then shrinks back to 1, at <paramref name="scaleSpeed"/> per second.</summary>
     public static void ScaleText(UiText? text, float scale, float scaleSpeed)
     {
@@ -40,7 +49,11 @@ public sealed class TextAnimator : Behaviour
 
         if (Runner() is { } runner && scaleSpeed > 0f)
         {
-            runner.StartRoutine(Pulse(text!, rect, scale, scaleSpeed));
+            ref var pulse = ref runner.Slot(TextAnimationKind.Pulse, text!);
+            pulse.Rect = rect;
+            pulse.Scale = scale;
+            pulse.Speed = scaleSpeed;
+            pulse.Rising = true;
         }
         else
         {
@@ -76,7 +89,8 @@ public sealed class TextAnimator : Behaviour
         text.Color = text.Color with { A = FADE_START };
         if (Runner() is { } runner)
         {
-            runner.StartRoutine(Fade(text, new WaitForSecondsRealtime(MathF.Max(delay, 0f))));
+            ref var fade = ref runner.Slot(TextAnimationKind.Fade, text);
+            fade.ResumeAt = runner.World.Time.RealTime + MathF.Max(delay, 0f);
         }
         else
         {
@@ -95,6 +109,34 @@ public sealed class TextAnimator : Behaviour
     protected override void Awake() => World.Services.Set(this);
 
     protected override void OnDestroy() => World.Services.Remove(this);
+
+    protected override void Update()
+    {
+        var dt = World.Time.UnscaledDeltaTime;
+        var now = World.Time.RealTime;
+        var i = 0;
+        while (i < _count)
+        {
+            ref var animation = ref _running[i];
+            var going = !animation.Text.GameObject.IsDestroyed && animation.Kind switch
+            {
+                TextAnimationKind.Pulse => StepPulse(ref animation, dt),
+                TextAnimationKind.Count => StepCount(ref animation, now),
+                TextAnimationKind.Wobble => StepWobble(ref animation, dt),
+                _ => StepFade(ref animation, dt, now),
+            };
+            if (going)
+            {
+                i++;
+            }
+            else
+            {
+                // The last slot moves into this one, which is stepped next.
+                _running[i] = _running[--_count];
+                _running[_count] = default;
+            }
+        }
+    }
 
     private static TextAnimator? Runner()
     {
@@ -135,112 +177,155 @@ public sealed class TextAnimator : Behaviour
         }
 
         var step = CountStep(fromValue, toValue, countSteps);
-        runner.StartRoutine(Count(text, rect, fromValue, toValue, step, Prepare(fromValue, toValue, step)));
+        ref var count = ref runner.Slot(TextAnimationKind.Count, text);
+        count.Rect = rect;
+        count.Shown = fromValue;
+        count.To = toValue;
+        count.Step = step;
+        count.Prepared = Prepare(fromValue, toValue, step);
+        count.Index = 0;
+        count.ResumeAt = runner.World.Time.RealTime + COUNT_STEP_TIME;
         if (wobble && rect != null)
         {
-            runner.StartRoutine(Wobble(text, rect, Math.Max(countSteps, 1) * COUNT_STEP_TIME));
+            ref var wobbling = ref runner.Slot(TextAnimationKind.Wobble, text);
+            wobbling.Rect = rect;
+            wobbling.Elapsed = 0f;
+            wobbling.Duration = Math.Max(countSteps, 1) * COUNT_STEP_TIME;
+            wobbling.Rising = true;
         }
     }
 
-    private static IEnumerator Pulse(UiText text, UiRect rect, float scale, float speed)
+    /// <summary>The text's running animation of this kind, or a fresh slot for it.</summary>
+    private ref TextAnimation Slot(TextAnimationKind kind, UiText text)
     {
-        while (Alive(text) && rect.Scale.X < scale)
+        for (var i = 0; i < _count; i++)
         {
-            var s = rect.Scale.X + speed * text.World.Time.UnscaledDeltaTime;
-            rect.Scale = new Vector2(s, s);
-            yield return null;
+            if (_running[i].Kind == kind && ReferenceEquals(_running[i].Text, text))
+            {
+                return ref _running[i];
+            }
         }
 
-        while (Alive(text) && rect.Scale.X > 1f)
+        if (_count == _running.Length)
         {
-            var s = rect.Scale.X - speed * text.World.Time.UnscaledDeltaTime;
-            rect.Scale = new Vector2(s, s);
-            yield return null;
+            Array.Resize(ref _running, _running.Length * 2);
         }
 
-        if (Alive(text))
+        ref var slot = ref _running[_count++];
+        slot = new TextAnimation { Kind = kind, Text = text };
+        return ref slot;
+    }
+
+    private static bool StepPulse(ref TextAnimation pulse, float dt)
+    {
+        var rect = pulse.Rect!;
+        if (pulse.Rising)
+        {
+            if (rect.Scale.X < pulse.Scale)
+            {
+                SetScale(rect, rect.Scale.X + pulse.Speed * dt);
+                return true;
+            }
+
+            pulse.Rising = false;
+        }
+
+        if (rect.Scale.X > 1f)
+        {
+            SetScale(rect, rect.Scale.X - pulse.Speed * dt);
+            return true;
+        }
+
+        rect.Scale = Vector2.One;
+        return false;
+    }
+
+    private static bool StepCount(ref TextAnimation count, double now)
+    {
+        if (count.Shown == count.To)
+        {
+            Finish(ref count);
+            return false;
+        }
+
+        if (now < count.ResumeAt)
+        {
+            return true;
+        }
+
+        count.ResumeAt = now + COUNT_STEP_TIME;
+        var direction = count.To >= count.Shown ? 1 : -1;
+        count.Shown += direction * (long)count.Step;
+        if ((direction > 0 && count.Shown > count.To) || (direction < 0 && count.Shown < count.To))
+        {
+            count.Shown = count.To;
+        }
+
+        var prepared = count.Prepared;
+        count.Text.Text = prepared != null && count.Index < prepared.Length ? prepared[count.Index++] : Whole(count.Shown);
+        if (count.Shown == count.To)
+        {
+            Finish(ref count);
+            return false;
+        }
+
+        return true;
+    }
+
+    private static void Finish(ref TextAnimation count)
+    {
+        count.Text.Text = count.Prepared is { Length: > 0 } prepared ? prepared[^1] : Whole(count.To);
+        if (count.Rect != null)
+        {
+            count.Rect.Scale = Vector2.One;
+        }
+    }
+
+    private static bool StepWobble(ref TextAnimation wobble, float dt)
+    {
+        var rect = wobble.Rect!;
+        if (wobble.Elapsed >= wobble.Duration)
         {
             rect.Scale = Vector2.One;
+            return false;
         }
+
+        wobble.Elapsed += dt;
+        var s = rect.Scale.X + (wobble.Rising ? WOBBLE_SPEED : -WOBBLE_SPEED) * dt;
+        if (wobble.Rising && s >= WOBBLE_HIGH)
+        {
+            s = WOBBLE_HIGH;
+            wobble.Rising = false;
+        }
+        else if (!wobble.Rising && s <= WOBBLE_LOW)
+        {
+            s = WOBBLE_LOW;
+            wobble.Rising = true;
+        }
+
+        SetScale(rect, s);
+        return true;
     }
 
-    private static IEnumerator Count(UiText text, UiRect? rect, int fromValue, int toValue, int step, string[]? prepared)
+    private static bool StepFade(ref TextAnimation fade, float dt, double now)
     {
-        var wait = new WaitForSecondsRealtime(COUNT_STEP_TIME);
-        var index = 0;
-        long shown = fromValue;
-        var direction = toValue >= fromValue ? 1 : -1;
-        while (shown != toValue)
+        if (now < fade.ResumeAt)
         {
-            yield return wait;
-            if (!Alive(text))
-            {
-                yield break;
-            }
-
-            shown += direction * (long)step;
-            if ((direction > 0 && shown > toValue) || (direction < 0 && shown < toValue))
-            {
-                shown = toValue;
-            }
-
-            text.Text = prepared != null && index < prepared.Length ? prepared[index++] : Whole(shown);
+            return true;
         }
 
-        if (Alive(text))
+        var text = fade.Text;
+        if (text.Color.A > FADE_END)
         {
-            text.Text = prepared is { Length: > 0 } ? prepared[^1] : Whole(toValue);
-            if (rect != null)
-            {
-                rect.Scale = Vector2.One;
-            }
+            text.Color = text.Color with { A = text.Color.A - FADE_SPEED * dt };
+            return true;
         }
+
+        Hide(text);
+        return false;
     }
 
-    private static IEnumerator Wobble(UiText text, UiRect rect, float duration)
-    {
-        var elapsed = 0f;
-        var rising = true;
-        while (elapsed < duration && Alive(text))
-        {
-            var dt = text.World.Time.UnscaledDeltaTime;
-            elapsed += dt;
-            var s = rect.Scale.X + (rising ? WOBBLE_SPEED : -WOBBLE_SPEED) * dt;
-            if (rising && s >= WOBBLE_HIGH)
-            {
-                s = WOBBLE_HIGH;
-                rising = false;
-            }
-            else if (!rising && s <= WOBBLE_LOW)
-            {
-                s = WOBBLE_LOW;
-                rising = true;
-            }
-
-            rect.Scale = new Vector2(s, s);
-            yield return null;
-        }
-
-        if (Alive(text))
-        {
-            rect.Scale = Vector2.One;
-        }
-    }
-
-    private static IEnumerator Fade(UiText text, WaitForSecondsRealtime delay)
-    {
-        yield return delay;
-        while (Alive(text) && text.Color.A > FADE_END)
-        {
-            text.Color = text.Color with { A = text.Color.A - FADE_SPEED * text.World.Time.UnscaledDeltaTime };
-            yield return null;
-        }
-
-        if (Alive(text))
-        {
-            Hide(text);
-        }
-    }
+    private static void SetScale(UiRect rect, float s) => rect.Scale = new Vector2(s, s);
 
     private static void Hide(UiText text)
     {
@@ -268,8 +353,6 @@ public sealed class TextAnimator : Behaviour
 
         return texts;
     }
-
-    private static bool Alive(UiText text) => !text.GameObject.IsDestroyed;
 
     private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

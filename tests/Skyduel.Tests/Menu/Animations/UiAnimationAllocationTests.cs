@@ -41,6 +41,41 @@ public sealed class UiAnimationAllocationTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void PulsesStartedFrameAfterFrameAllocateNothingOnceThePoolHasGrown()
+    {
+        var world = TestWorld.Create();
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        var animator = canvas.AddComponent<TextAnimator>();
+        var texts = new UiText[40];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            texts[i] = Text(world, canvas, "Pulse " + i);
+        }
+
+        world.Run(2);
+        // The first round grows the pool to forty pulses at once.
+        foreach (var text in texts)
+        {
+            TextAnimator.ScaleText(text, 1.2f, 1.5f);
+        }
+
+        world.Run(60);
+        Assert.Equal(0, animator.Running);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            // Icons landing one after another, each pulsing its counter again.
+            TextAnimator.ScaleText(texts[frame % texts.Length], 1.2f, 1.5f);
+            TextAnimator.FadeText(texts[(frame + 7) % texts.Length], 0.1f);
+            world.Run(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static UiText Text(Skyduel.Engine.World world, Skyduel.Engine.GameObject parent, string name)
     {
         var obj = world.CreateObject(name, parent.Transform);

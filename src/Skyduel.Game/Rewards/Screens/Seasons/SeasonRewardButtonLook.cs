@@ -1,4 +1,3 @@
-using System.Globalization;
 using Skyduel.Content;
 
 namespace Skyduel.Rewards.Screens;
@@ -40,7 +39,15 @@ public static class SeasonRewardButtonLook
         Set(sprites, view.Icon, IconOf(reward.Type));
         var iconRect = view.Icon.GetComponent<UiRect>()!;
         iconRect.Position = new Vector2(0f, reward.Chest != ChestType.None ? -8f - CHEST_RAISE : -8f);
-        view.Count.Text = reward.NumberItems != 0 ? reward.NumberItems.ToString(CultureInfo.InvariantCulture) : "";
+        if (reward.NumberItems != 0)
+        {
+            Menu.NumberText.Show(view.Count, reward.NumberItems);
+        }
+        else
+        {
+            view.Count.Text = "";
+        }
+
         view.Count.GameObject.SetActive(reward.NumberItems != 0);
 
         Set(sprites, view.Slot, state switch

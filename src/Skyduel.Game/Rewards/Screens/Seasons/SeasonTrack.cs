@@ -31,6 +31,7 @@ public sealed class SeasonTrack : Behaviour
     private string _newStage = "";
     private float _time = -1f;
     private int _step;
+    private string _countsMadeFor = "";
 
     /// <summary>The track was tapped (before the panel opens).</summary>
     public event Action? Pressed;
@@ -98,6 +99,7 @@ public sealed class SeasonTrack : Behaviour
             return;
         }
 
+        MakeCountTexts(season);
         var points = SeasonManager.SeasonPoints;
         var stage = season.CurrentStage;
         var rewards = RewardsState.Of(World).SeasonRewards;
@@ -109,8 +111,8 @@ public sealed class SeasonTrack : Behaviour
         // Points still to be replayed show as they were before the battle, so the replay starts from what is on screen.
         if (LastSeasonPointsChange.Of(World).Pending is { } pending)
         {
-            _view.Points.Text = pending.OldPoints.ToString(CultureInfo.InvariantCulture);
-            _view.Stage.Text = pending.OldStage.ToString(CultureInfo.InvariantCulture);
+            NumberText.Show(_view.Points, pending.OldPoints);
+            NumberText.Show(_view.Stage, pending.OldStage);
             _view.Bar.SetFill(SeasonStages.HangarBarFill(pending.OldPoints));
         }
     }
@@ -120,8 +122,8 @@ public sealed class SeasonTrack : Behaviour
         SeasonRewardForList freeReward, SeasonRewardState freeState, SeasonRewardForList secondReward, SeasonRewardState secondState)
     {
         view.SeasonName.Text = seasonName;
-        view.Points.Text = points.ToString(CultureInfo.InvariantCulture);
-        view.Stage.Text = stage.ToString(CultureInfo.InvariantCulture);
+        NumberText.Show(view.Points, points);
+        NumberText.Show(view.Stage, stage);
         view.Bar.SetFill(barFill);
         view.RedDot.GameObject.SetActive(redDot);
         SeasonRewardButtonLook.Apply(view.FreeReward, freeReward, freeState);
@@ -209,6 +211,22 @@ public sealed class SeasonTrack : Behaviour
         if (_view != null && !_view.Bar.IsMoving)
         {
             Refresh();
+        }
+    }
+
+    // Every reward count of the season is made once, so reaching a stage later writes texts that exist already.
+    private void MakeCountTexts(SeasonManager season)
+    {
+        if (season.SeasonId == _countsMadeFor)
+        {
+            return;
+        }
+
+        _countsMadeFor = season.SeasonId;
+        var texts = NumberTexts.Of(World);
+        for (var i = 0; i < season.Rewards.Count; i++)
+        {
+            texts.Of(season.Rewards[i].NumberItems);
         }
     }
 

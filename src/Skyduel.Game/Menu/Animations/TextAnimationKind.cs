@@ -1,0 +1,9 @@
+namespace Skyduel.Menu;
+
+internal enum TextAnimationKind : byte
+{
+    Pulse,
+    Count,
+    Wobble,
+    Fade,
+}
