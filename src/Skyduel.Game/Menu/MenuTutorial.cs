@@ -19,6 +19,9 @@ public sealed class MenuTutorial : Behaviour
     /// <summary>The menu tutorial has seven steps; it is finished above step 6.</summary>
     public const int NUMBER_OF_STEPS = 7;
 
+    /// <summary>The step on which the tutorial chest waits in the first slot to be opened.</summary>
+    public const int CHEST_OPENING_STEP = 3;
+
     public const int CHAT_COUNT = 5;
     public const float FIRST_LOOK_DELAY = 1f;
     public const float PLAY_POINTER_DELAY = 1.5f;

@@ -274,6 +274,21 @@ public sealed class TournamentChestsTests
     }
 
     [Fact]
+    public void The_tutorial_chest_still_gives_the_missile_when_the_game_restarted_before_it_was_opened()
+    {
+        var game = new RewardsGame(tutorialFinished: false);
+        game.Rewards.TournamentChests.GetTutorialChest();
+        game.Settings.SetInt(Skyduel.Menu.MenuTutorial.TUTORIAL_STEP_KEY, Skyduel.Menu.MenuTutorial.CHEST_OPENING_STEP);
+
+        var restarted = new RewardsGame(tutorialFinished: false, settings: game.Settings);
+        restarted.Rewards.TournamentChests.OpenChestWindow(0);
+
+        var contents = restarted.Rewards.ChestOpener.Current!;
+        Assert.All(contents.Parts, p => Assert.Equal(PlanesNames.BP1, p.Plane));
+        Assert.Equal(PartType.Missile, contents.Parts.Single(p => p.SlotRarity == Skyduel.Hangar.Rarity.Epic).Part);
+    }
+
+    [Fact]
     public void The_slots_come_back_after_a_restart_and_a_damaged_text_leaves_them_empty()
     {
         PutChest(2, ChestType.Epic);

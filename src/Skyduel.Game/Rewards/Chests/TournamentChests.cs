@@ -201,8 +201,7 @@ public sealed class TournamentChests
     public void GetTutorialChest()
     {
         LoadSave();
-        ChestPartsSlotActivator.TargetPlaneName = nameof(PlanesNames.BP1);
-        ChestPartsSlotActivator.TargetEpicPart = PartType.Missile;
+        AimTutorialChest();
         var slot = _slots[0];
         slot.ChestType = ChestType.Common;
         slot.SlotState = ChestSlotState.ReadyToOpen;
@@ -279,6 +278,12 @@ public sealed class TournamentChests
         SlotChanged?.Invoke(slotID);
     }
 
+    private static void AimTutorialChest()
+    {
+        ChestPartsSlotActivator.TargetPlaneName = nameof(PlanesNames.BP1);
+        ChestPartsSlotActivator.TargetEpicPart = PartType.Missile;
+    }
+
     private bool AnyActivated() => Array.Exists(_slots, s => s.SlotState == ChestSlotState.Activated);
 
     private ChestData Data(ChestSlotData slot) => _rewards.ChestsData.GetChestData(slot.ChestType);
@@ -307,6 +312,14 @@ public sealed class TournamentChests
         {
             _remaining[i] = _slots[i].SlotState == ChestSlotState.Activated ? Data(_slots[i]).UnlockSeconds : 0;
             _gems[i] = GemsFor(_remaining[i]);
+        }
+
+        // The tutorial chest's aim lives in memory: a restart while it waits to be opened sets it again, so the
+        // chest still brings the missile the next steps fit.
+        if (MenuTutorial.CurrentStep == MenuTutorial.CHEST_OPENING_STEP
+            && _slots[0] is { ChestType: ChestType.Common, SlotState: ChestSlotState.ReadyToOpen })
+        {
+            AimTutorialChest();
         }
     }
 
