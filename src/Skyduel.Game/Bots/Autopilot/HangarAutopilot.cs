@@ -367,14 +367,17 @@ public sealed class HangarAutopilot : Behaviour
         return Outcome.Finished;
     }
 
-    /// <summary>The season's free rewards reached, then the cheapest upgrade, then parts into free slots; each repeated while it can.</summary>
+    /// <summary>
+    /// The season's rewards reached (the free line, and the video line while a video is loaded), then the cheapest
+    /// upgrade, then parts into free slots; each repeated while it can.
+    /// </summary>
     private Outcome Progress()
     {
         var season = Rewards.SeasonRewards;
-        var count = Math.Min(season.Rewards.Count, SeasonStages.NUMBER_OF_STAGES);
+        var count = Math.Min(season.Rewards.Count, SeasonStages.NUMBER_OF_REWARDS);
         for (var id = 0; id < count; id++)
         {
-            if (season.GetRewardState(id) == SeasonRewardState.Available)
+            if (season.GetRewardState(id) is SeasonRewardState.Available or SeasonRewardState.AvailableAds)
             {
                 season.TryGetReward(id);
                 return Outcome.Acted;

@@ -117,6 +117,7 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
         World.Log.Warning($"AdsManager: {placementId} could not be shown ({error}: {message}).");
 
         // The lists said it was ready and it was not: they are rebuilt, or the offer would keep failing.
+        Forget(placementId);
         Reload(placementId);
         RewardedVideoUpdated?.Invoke();
     }
@@ -142,6 +143,7 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
             World.Log.Info($"AdsManager: {placementId} ended {state}; no reward.");
         }
 
+        Forget(placementId);
         RewardedVideoUpdated?.Invoke();
         Reload(placementId);
     }
@@ -206,6 +208,21 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
     {
         yield return _reloadDelay;
         LoadRewarded();
+    }
+
+    // A shown advert is used up: until the reload brings it back, nothing may offer it.
+    private void Forget(string placementId)
+    {
+        if (AdPlacements.IsRewarded(placementId))
+        {
+            _loadedRewardsIds.Remove(placementId);
+            RewardedLoaded = _loadedRewardsIds.Count > 0;
+        }
+        else if (AdPlacements.IsInterstitial(placementId))
+        {
+            _loadedInterstitialIds.Remove(placementId);
+            InterstitialLoaded = _loadedInterstitialIds.Count > 0;
+        }
     }
 
     private void Reload(string placementId)

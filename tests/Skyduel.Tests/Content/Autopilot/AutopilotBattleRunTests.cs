@@ -59,6 +59,9 @@ public sealed class AutopilotBattleRunTests
         Assert.True(levelsGained > 0 || chests > 0 || Number(fields, "coins") > fresh.b,
             $"seed {seed}: no progress after {Battles} battles: {line}");
         Assert.Equal(Number(fields, "season_points"), saved.seasonPoints);
+        // The video line of the season is taken too, and no advert was offered that was not there to show.
+        Assert.Contains(1, saved.takenSeasonRewards.Skip(Skyduel.Rewards.SeasonStages.NUMBER_OF_STAGES));
+        Assert.DoesNotContain("could not be shown", stderr.ToString());
 
         // A new game on the same folder reads what the run left: the same coins, no damaged store, no error.
         var log = new GameLog();

@@ -109,6 +109,23 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_shown_advert_is_not_offered_again_until_it_has_loaded_again()
+    {
+        _game.Ads.Loadable = ["rewarded_3"];
+        _game.Launch();
+        _game.RunSeconds(1.1f);
+
+        AdsManager.ShowVideo(() => { });
+        Assert.False(AdsManager.IsRewardedVideoAvailable());
+        AdsManager.ShowVideo(() => { });
+        Assert.Equal(["rewarded_3"], _game.Ads.Shown);
+
+        _game.RunSeconds(2f);
+        Assert.True(AdsManager.IsRewardedVideoAvailable());
+        Assert.DoesNotContain(_game.Warnings, w => w.Contains("could not be shown", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Without_a_loaded_placement_nothing_is_shown()
     {
         _game.Ads.Loadable = ["interstitial_1_0"];
