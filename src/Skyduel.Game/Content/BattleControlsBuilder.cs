@@ -47,6 +47,11 @@ public static class BattleControlsBuilder
         controls.JoystickArea = area.GameObject;
 
         var cluster = ui.Row(canvas, "Action Buttons", Gap, UiAlignment.BottomRight).At(right, new Vector2(-m - 20f, -m), UiKit.BottomRight);
+
+        // The two part buttons stand left of the others, the second over the first.
+        var parts = ui.Column(cluster.GameObject, "Part Buttons", Gap, UiAlignment.Bottom);
+        controls.SecondPart = PartButton(ui, parts.GameObject, "Second Part Button", InputAction.PartTwo);
+        controls.FirstPart = PartButton(ui, parts.GameObject, "First Part Button", InputAction.PartOne);
         controls.SpeedDown = Button(ui, cluster.GameObject, "Slow Down Button", SpriteNames.UiSlowDown, 160f);
         controls.SpeedDown.Action = InputAction.SlowDown;
 
@@ -62,6 +67,18 @@ public static class BattleControlsBuilder
         }
 
         return controls;
+    }
+
+    private static Parts.PartButtonView PartButton(UiFactory ui, GameObject parent, string name, InputAction action)
+    {
+        const float size = 150f;
+        var button = Button(ui, parent, name, SpriteNames.UiPartFrame, size);
+        button.Action = action;
+        var icon = ui.Image(button.GameObject, name + " Icon", Color4.White, new Vector2(size * 0.7f, size * 0.7f)).At(UiKit.Center, Vector2.Zero);
+        var circle = ui.Image(button.GameObject, name + " Cooldown", new Color4(0f, 0f, 0f, 0.55f), new Vector2(size, size), UiShape.Circle)
+            .At(UiKit.Center, Vector2.Zero);
+        button.GameObject.SetActive(false);
+        return new Parts.PartButtonView(button, icon, circle);
     }
 
     private static ButtonPressChecker Button(UiFactory ui, GameObject parent, string name, string spriteName, float size) =>

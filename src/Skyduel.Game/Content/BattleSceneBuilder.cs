@@ -1,6 +1,7 @@
 using Skyduel.Battle;
 using Skyduel.Bots;
 using Skyduel.Network;
+using Skyduel.Parts;
 
 namespace Skyduel.Content;
 
@@ -40,6 +41,8 @@ public static class BattleSceneBuilder
         BuildPools(world, sprites);
 
         var controls = BattleControlsBuilder.Build(world);
+        world.Services.Set(PartTemplatesBuilder.Build(sprites));
+        BuildPartController(world, controls);
         var ui = BattleUiBuilder.Build(world);
         var deathAnimation = SkyDiverTemplates.DeathAnimation(sprites);
         var planeTemplates = PlaneTemplates.All(sprites);
@@ -82,6 +85,19 @@ public static class BattleSceneBuilder
         hits.IceExplosion = EffectTemplates.Explosion(sprites, "Ice Explosion", 0.3f, SortingOrders.Explosion, SpriteNames.HitIceFrames);
 
         pools.AddComponent<PlaneExplosionPool>().StandardExplosion = EffectTemplates.PlaneExplosion(sprites);
+    }
+
+    /// <summary>The six player part handlers, all off until the controller switches on those of the fitted parts.</summary>
+    private static void BuildPartController(World world, BattleControls controls)
+    {
+        var obj = world.CreateObject("Part Controller");
+        obj.AddComponent<FireBullet>();
+        obj.AddComponent<FreezingBullet>();
+        obj.AddComponent<MissileHandler>();
+        obj.AddComponent<ForceFieldHandler>();
+        obj.AddComponent<TeleportHandler>();
+        obj.AddComponent<InvisibilityHandler>();
+        obj.AddComponent<PartConfigurator>(parts => parts.Init(controls.FirstPart, controls.SecondPart));
     }
 
     private static GameObject? Find(GameObject root, string name) => root.Transform.Find(name)?.GameObject;

@@ -17,6 +17,11 @@ public sealed class BattleControls : Component
 
     public ButtonPressChecker ParachuteButton { get; set; } = null!;
 
+    /// <summary>The buttons of the first and second part slots (hidden until the part controller fills them).</summary>
+    public Parts.PartButtonView FirstPart { get; set; } = null!;
+
+    public Parts.PartButtonView SecondPart { get; set; } = null!;
+
     /// <summary>Shows the arrow buttons or the joystick, as the player chose.</summary>
     public void ShowSteering(bool byJoystick)
     {

@@ -1,4 +1,5 @@
 using Skyduel.Network;
+using Skyduel.Parts;
 
 namespace Skyduel.Battle;
 
@@ -37,6 +38,8 @@ public sealed class PlaneAssembler
         {
             Ensure<DoubleHostShot>(plane);
         }
+
+        PlanePartsAssembly.Build(Parts(plane, loadout));
     }
 
     /// <summary>
@@ -73,8 +76,8 @@ public sealed class PlaneAssembler
     }
 
     /// <summary>
-    /// Fits the plane's ability. Only the abilities the battle knows so far change anything: a double shot
-    /// replaces the gun's variant; the reserve parachute is the pilot's business.
+    /// Fits the plane's ability and parts for a life: a double shot replaces the gun's variant; the effects, the
+    /// shield, the ability's component and a bot's part handlers are set up by the parts' fitters.
     /// </summary>
     public void SetParts(GameObject plane, int id, PlaneHealth health, HostShot gun, PlaneLoadout loadout)
     {
@@ -82,6 +85,21 @@ public sealed class PlaneAssembler
         {
             gun.SetShotVariant(Ensure<DoubleHostShot>(plane));
         }
+
+        PlanePartsAssembly.Fit(Parts(plane, loadout) with
+        {
+            Id = id,
+            Gun = gun,
+            Health = health,
+            Mover = plane.GetComponent<HostPlaneMover>(),
+        });
+    }
+
+    private PlaneFit Parts(GameObject plane, PlaneLoadout loadout)
+    {
+        var session = GameSession.Of(plane.World);
+        var opponent = ReferenceEquals(loadout, session.Player) ? session.Enemy : session.Player;
+        return new PlaneFit(plane, Side.Type, loadout, opponent, PartTemplates.Of(plane.World));
     }
 
     private static T Ensure<T>(GameObject plane) where T : Component, new() => plane.GetComponent<T>() ?? plane.AddComponent<T>();

@@ -1,0 +1,18 @@
+using Skyduel.Parts;
+
+namespace Skyduel.Content;
+
+/// <summary>The templates of the parts' and abilities' objects, made once per battle scene.</summary>
+public static class PartTemplatesBuilder
+{
+    public static PartTemplates Build(SpriteSheet sprites) => new()
+    {
+        FireEffect = null,
+        FrostEffect = null,
+        ForceField = null,
+        Missile = null,
+        TeleportEffect = null,
+        HealthTrail = null,
+        TaranEffect = null,
+    };
+}

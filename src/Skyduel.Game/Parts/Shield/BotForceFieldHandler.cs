@@ -1,0 +1,18 @@
+using Skyduel.Battle;
+using Skyduel.Hangar;
+
+namespace Skyduel.Parts;
+
+/// <summary>The bot's ForceField part.</summary>
+public sealed class BotForceFieldHandler : BotPartHandler
+{
+    public override PartType Part => PartType.ForceField;
+
+    protected override float BaseCooldown(int level) => ForceFieldDescription.Cooldown;
+
+    protected override float BaseActionTime(int level) => LevelTable.At(ForceFieldDescription.ActionTime, level);
+
+    protected override void Act()
+    {
+    }
+}
