@@ -54,7 +54,7 @@ public abstract class LevelUpgrader<TItem>
     private protected abstract bool CanUpgrade { get; }
 
     /// <summary>Coins the next level costs.</summary>
-    private protected abstract int CoinPrice { get; }
+    internal abstract int CoinPrice { get; }
 
     /// <summary>The coin buttons: pays and upgrades.</summary>
     public PurchaseResult Upgrade()

@@ -61,7 +61,7 @@ public sealed class PartUpgrader : LevelUpgrader<PartType>
 
     private protected override bool CanUpgrade => IsOpen && HasEnoughPieces && !IsRefreshing;
 
-    private protected override int CoinPrice => UpgradePrice;
+    internal override int CoinPrice => UpgradePrice;
 
     /// <summary>With a video loaded, a price up to <see cref="MAX_VIDEO_PRICE"/> may be paid by watching it.</summary>
     public static bool OffersVideoFor(int price) => price <= MAX_VIDEO_PRICE && AdsManager.IsRewardedVideoAvailable();

@@ -61,7 +61,7 @@ public sealed class SkillUpgrader : LevelUpgrader<SkillType>
 
     private protected override bool CanUpgrade => IsOpen && !IsMaxLevel && !IsRefreshing && Price > 0;
 
-    private protected override int CoinPrice => Price;
+    internal override int CoinPrice => Price;
 
     private AbilityData Ability => AbilitiesDataManager.GetAbilityData(Plane);
 
