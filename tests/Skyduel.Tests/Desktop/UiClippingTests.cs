@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyduel.Desktop.Rendering;
-using Skyduel.Desktop.Ui;
 using Skyduel.Engine;
 using Skyduel.Engine.Rendering;
 using Skyduel.Engine.UI;
