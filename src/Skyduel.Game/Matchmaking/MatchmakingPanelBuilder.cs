@@ -24,9 +24,7 @@ internal static class MatchmakingPanelBuilder
     /// <summary>The panel (shown, both cards in place) under <paramref name="parent"/>, without its behaviour.</summary>
     public static MatchmakingPanelView BuildView(UiFactory ui, GameObject parent, out UiText title)
     {
-        var panel = ui.Layer(parent, "Matchmaking Panel").GameObject;
-        ui.Shade(panel, "Matchmaking Shade");
-        var box = ui.Panel(panel, "Matchmaking Box", UiKit.Window with { Color = UiKit.PanelColor with { A = 1f } }, new Vector2(Width, 0f));
+        var (panel, box) = ModalWindowFrame.Build(ui, parent, "Matchmaking Panel", "Matchmaking", UiKit.Window with { Color = UiKit.PanelColor with { A = 1f } }, new Vector2(Width, 0f));
         var column = UiFactory.StackIn(box, UiStackDirection.Vertical, 16f, UiAlignment.Top, new UiPadding(Margin, 24f, Margin, 30f));
         column.FitHeight = true;
         var inner = Width - 2f * Margin;

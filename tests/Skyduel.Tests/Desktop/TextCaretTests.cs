@@ -1,8 +1,5 @@
 using System.Numerics;
-using Skyduel.Desktop.Rendering;
-using Skyduel.Desktop.Ui;
 using Skyduel.Engine;
-using Skyduel.Engine.Rendering;
 using Skyduel.Engine.UI;
 
 namespace Skyduel.Tests.Desktop;
@@ -10,18 +7,16 @@ namespace Skyduel.Tests.Desktop;
 /// <summary>A text field's caret: drawn in the text's own batch, before its character, and kept in view on a full line.</summary>
 public sealed class TextCaretTests
 {
-    private readonly World _world = new(new WorldOptions { Seed = 2, ScreenWidth = 1920, ScreenHeight = 1080 });
-    private readonly RecordingQuadSink _sink = new();
-    private readonly QuadBatch _batch;
-    private readonly UiRenderer _renderer;
+    private readonly UiDrawRig _rig = new();
+    private readonly World _world;
+    private readonly RecordingQuadSink _sink;
     private readonly UiText _text;
 
     public TextCaretTests()
     {
-        _batch = new QuadBatch(_sink);
-        _renderer = new UiRenderer(new SpriteAtlas([], _world.Log) { TextureId = 3 }, _batch, TestFonts.Boxes());
-        var canvas = _world.CreateObject("Hud");
-        canvas.AddComponent<UiCanvas>();
+        _world = _rig.World;
+        _sink = _rig.Sink;
+        var canvas = _rig.Canvas;
         var obj = _world.CreateObject("Field Text", canvas.Transform);
         obj.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(120f, 40f));
         _text = obj.AddComponent<UiText>();
@@ -79,10 +74,5 @@ public sealed class TextCaretTests
         Assert.Equal(_text.Text.Length, _sink.Quads.Count);
     }
 
-    private void Draw()
-    {
-        _sink.Reset();
-        _batch.BeginFrame();
-        _renderer.Draw(_world);
-    }
+    private void Draw() => _rig.Draw();
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Skyduel.Desktop.Rendering;
-using Skyduel.Desktop.Ui;
 using Skyduel.Engine;
 using Skyduel.Engine.Rendering;
 using Skyduel.Engine.UI;
@@ -10,20 +8,18 @@ namespace Skyduel.Tests.Desktop;
 /// <summary>Texts wait to be drawn together, but never end up over an image that was meant to cover them.</summary>
 public sealed class UiBatchingTests
 {
-    private const uint AtlasTexture = 3;
+    private const uint AtlasTexture = UiDrawRig.AtlasTexture;
 
-    private readonly World _world = new(new WorldOptions { Seed = 2, ScreenWidth = 1920, ScreenHeight = 1080 });
-    private readonly RecordingQuadSink _sink = new();
-    private readonly QuadBatch _batch;
-    private readonly UiRenderer _renderer;
+    private readonly UiDrawRig _rig = new();
+    private readonly World _world;
+    private readonly RecordingQuadSink _sink;
     private readonly Transform _canvas;
 
     public UiBatchingTests()
     {
-        _batch = new QuadBatch(_sink);
-        _renderer = new UiRenderer(new SpriteAtlas([], _world.Log) { TextureId = AtlasTexture }, _batch, TestFonts.Boxes());
-        var canvas = _world.CreateObject("Hud");
-        canvas.AddComponent<UiCanvas>();
+        _world = _rig.World;
+        _sink = _rig.Sink;
+        var canvas = _rig.Canvas;
         canvas.AddComponent<UiRect>().Stretch();
         _canvas = canvas.Transform;
     }
@@ -70,12 +66,7 @@ public sealed class UiBatchingTests
         Assert.Equal([TestFonts.FontTexture, AtlasTexture], _sink.Runs);
     }
 
-    private void Draw()
-    {
-        _sink.Reset();
-        _batch.BeginFrame();
-        _renderer.Draw(_world);
-    }
+    private void Draw() => _rig.Draw();
 
     private void Label(string name, string text, float x, float y, float width, float height)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Skyduel.Desktop.Rendering;
-using Skyduel.Desktop.Ui;
 using Skyduel.Engine;
 using Skyduel.Engine.Rendering;
 using Skyduel.Engine.UI;
@@ -10,20 +9,18 @@ namespace Skyduel.Tests.Desktop;
 /// <summary>What lies in a mask (a scroll view) is cut to it quad by quad, so a list still draws in the frame's two batches.</summary>
 public sealed class UiClippingTests
 {
-    private const uint AtlasTexture = 3;
+    private const uint AtlasTexture = UiDrawRig.AtlasTexture;
 
-    private readonly World _world = new(new WorldOptions { Seed = 2, ScreenWidth = 1920, ScreenHeight = 1080 });
-    private readonly RecordingQuadSink _sink = new();
-    private readonly QuadBatch _batch;
-    private readonly UiRenderer _renderer;
+    private readonly UiDrawRig _rig = new();
+    private readonly World _world;
+    private readonly RecordingQuadSink _sink;
     private readonly GameObject _mask;
 
     public UiClippingTests()
     {
-        _batch = new QuadBatch(_sink);
-        _renderer = new UiRenderer(new SpriteAtlas([], _world.Log) { TextureId = AtlasTexture }, _batch, TestFonts.Boxes());
-        var canvas = _world.CreateObject("Hud");
-        canvas.AddComponent<UiCanvas>();
+        _world = _rig.World;
+        _sink = _rig.Sink;
+        var canvas = _rig.Canvas;
         _mask = _world.CreateObject("View", canvas.Transform);
         _mask.AddComponent<UiRect>().Place(Vector2.Zero, new Vector2(100f, 100f), new Vector2(400f, 300f));
         _mask.AddComponent<UiMask>();
@@ -133,12 +130,7 @@ public sealed class UiClippingTests
         }
     }
 
-    private void Draw()
-    {
-        _sink.Reset();
-        _batch.BeginFrame();
-        _renderer.Draw(_world);
-    }
+    private void Draw() => _rig.Draw();
 
     private UiText Label(string name, string text, float x, float y, float width, float height)
     {

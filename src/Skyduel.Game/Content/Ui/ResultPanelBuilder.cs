@@ -35,9 +35,7 @@ internal static class ResultPanelBuilder
     /// <summary>The panel (shown, every part in place) under <paramref name="parent"/>, unwired.</summary>
     internal static (ResultPanelView View, ResultPanelControls Controls) BuildView(UiFactory ui, GameObject parent)
     {
-        var panel = ui.Layer(parent, "Result Panel").GameObject;
-        ui.Shade(panel, "Result Shade");
-        var box = ui.Panel(panel, "Result Box", UiKit.Window, new Vector2(Width, 0f));
+        var (panel, box) = ModalWindowFrame.Build(ui, parent, "Result Panel", "Result", new Vector2(Width, 0f));
         var column = UiFactory.StackIn(box, UiStackDirection.Vertical, 18f, UiAlignment.Top, new UiPadding(Margin, 28f, Margin, 36f));
         column.FitHeight = true;
         column.StretchChildren = true;

@@ -1,6 +1,5 @@
 using Skyduel.Battle;
 using Skyduel.Managers;
-using Skyduel.Matchmaking;
 
 namespace Skyduel.Hangar;
 
@@ -10,20 +9,17 @@ namespace Skyduel.Hangar;
 /// rewarded video). Every upgrade is saved at once, and a call made for a level that is no longer the saved one
 /// (a double click, a second video) does nothing.
 /// </summary>
-public sealed class PartUpgrader
+public sealed class PartUpgrader : LevelUpgrader<PartType>
 {
-    public const float REFRESH_DELAY = 0.133f;
-
     /// <summary>Above this price the video is never offered.</summary>
     public const int MAX_VIDEO_PRICE = 10000;
 
     public const string VIDEO_EVENT = "reward_module_level_up";
 
-    private readonly World _world;
-    private bool _upgraded;
-    private double _refreshedAt = double.NegativeInfinity;
-
-    public PartUpgrader(World world) => _world = world;
+    public PartUpgrader(World world)
+        : base(world)
+    {
+    }
 
     /// <summary>A panel in which an upgrade happened was closed (the world's event).</summary>
     public static event Action<PartType>? PartUpgraded
@@ -32,12 +28,7 @@ public sealed class PartUpgrader
         remove => HangarEvents.Current.PartUpgraded -= value;
     }
 
-    public bool IsOpen { get; private set; }
-
-    public PartType CurrentPartType { get; private set; }
-
-    /// <summary>The part's level as the panel shows it.</summary>
-    public int CurrentLevel { get; private set; }
+    public PartType CurrentPartType => OpenItem;
 
     /// <summary>Pieces collected, as the panel shows them.</summary>
     public int CurrentPartsCount { get; private set; }
@@ -48,11 +39,9 @@ public sealed class PartUpgrader
     /// <summary>Coins the next level costs; 0 at the top level.</summary>
     public int UpgradePrice => PartsDataManager.GetPartPrice(Data.Rare, CurrentLevel);
 
-    public PlanesNames Plane => GameSession.Of(_world).Player.PlaneNumber;
-
     public PartData Data => PartsDataManager.GetPartData(CurrentPartType) ?? PartsDataManager.Parts[0];
 
-    public bool IsMaxLevel => PartsCountForNextLevel <= 0;
+    public override bool IsMaxLevel => PartsCountForNextLevel <= 0;
 
     public bool HasEnoughPieces => !IsMaxLevel && CurrentPartsCount >= PartsCountForNextLevel;
 
@@ -68,19 +57,11 @@ public sealed class PartUpgrader
 
     public float SecondIncrease => IsMaxLevel || !Data.HasSecondCharacteristic ? 0f : Difference(Data.GetSecondCharacteristic(CurrentLevel + 1), SecondValue);
 
-    public bool CanAfford => GameSession.Of(_world).Variables.Coins >= UpgradePrice;
+    public override bool OffersVideo => CanUpgrade && OffersVideoFor(UpgradePrice);
 
-    public bool IsRefreshing => _world.Time.RealTime < _refreshedAt + REFRESH_DELAY;
+    private protected override bool CanUpgrade => IsOpen && HasEnoughPieces && !IsRefreshing;
 
-    public bool OffersVideo => CanUpgrade && OffersVideoFor(UpgradePrice);
-
-    public bool ShowsCentreButton => CanUpgrade && !OffersVideo;
-
-    public bool ShowsSideButton => CanUpgrade && OffersVideo;
-
-    public bool ShowsVideoButton => CanUpgrade && OffersVideo;
-
-    private bool CanUpgrade => IsOpen && HasEnoughPieces && !IsRefreshing;
+    internal override int CoinPrice => UpgradePrice;
 
     /// <summary>With a video loaded, a price up to <see cref="MAX_VIDEO_PRICE"/> may be paid by watching it.</summary>
     public static bool OffersVideoFor(int price) => price <= MAX_VIDEO_PRICE && AdsManager.IsRewardedVideoAvailable();
@@ -93,138 +74,53 @@ public sealed class PartUpgrader
             return false;
         }
 
-        if (IsOpen && _upgraded && part != CurrentPartType)
-        {
-            ClosePanel();
-        }
-
-        CurrentPartType = part;
-        var entry = PartsSaver.GetPlanePartData(GameSession.Of(_world).Save.Data, Plane, part);
-        CurrentLevel = entry.Level;
-        CurrentPartsCount = entry.CountParts;
-        IsOpen = true;
+        Open(part);
         return true;
     }
 
-    /// <summary>The coin buttons: spends the pieces and the coins.</summary>
-    public PurchaseResult Upgrade()
+    private protected override int SavedLevel(PartType item) => Entry(Plane, item).Level;
+
+    private protected override void ShowSaved(PartType item) => CurrentPartsCount = Entry(Plane, item).CountParts;
+
+    private protected override PurchaseResult? CheckCost() =>
+        Entry(Plane, CurrentPartType).CountParts < PartsCountForNextLevel ? PurchaseResult.NotEnoughPieces : null;
+
+    /// <summary>Level + 1 for the pieces; nothing when the part is no longer at <paramref name="level"/> or lacks the pieces.</summary>
+    private protected override bool RaiseLevel(PlanesNames plane, PartType item, int level)
     {
-        if (Check() is { } refused)
-        {
-            return refused;
-        }
-
-        var run = GameSession.Of(_world).Variables;
-        var price = UpgradePrice;
-        if (run.Coins < price)
-        {
-            return PurchaseResult.MissingCoins;
-        }
-
-        run.Coins -= price;
-        if (!UpgradePart(Plane, CurrentPartType, CurrentLevel))
-        {
-            run.Coins += price;
-            return PurchaseResult.SaveFailed;
-        }
-
-        return PurchaseResult.Done;
-    }
-
-    /// <summary>The video button: after a rewarded video the pieces are spent, no coins.</summary>
-    public PurchaseResult UpgradeByAds()
-    {
-        if (Check() is { } refused)
-        {
-            return refused;
-        }
-
-        if (!AdsManager.IsRewardedVideoAvailable())
-        {
-            return PurchaseResult.NoVideo;
-        }
-
-        var plane = Plane;
-        var part = CurrentPartType;
-        var level = CurrentLevel;
-        AdsManager.ShowVideo(() =>
-        {
-            if (UpgradePart(plane, part, level))
-            {
-                GameSession.Of(_world).Services.Analytics.LogEvent(VIDEO_EVENT);
-            }
-        });
-        return PurchaseResult.VideoShown;
-    }
-
-    /// <summary>The close button: announces an upgrade made while open, then hides the panel.</summary>
-    public void ClosePanel()
-    {
-        if (_upgraded)
-        {
-            _upgraded = false;
-            HangarEvents.Of(_world).RaisePartUpgraded(CurrentPartType);
-        }
-
-        IsOpen = false;
-    }
-
-    private static float Difference(float next, float current) => (float)Math.Round((double)next - current, 2, MidpointRounding.ToEven);
-
-    private PurchaseResult? Check()
-    {
-        if (!IsOpen)
-        {
-            return PurchaseResult.NotAvailable;
-        }
-
-        var entry = PartsSaver.GetPlanePartData(GameSession.Of(_world).Save.Data, Plane, CurrentPartType);
-        if (IsRefreshing || entry.Level != CurrentLevel)
-        {
-            return PurchaseResult.AlreadyDone;
-        }
-
-        if (IsMaxLevel)
-        {
-            return PurchaseResult.MaxLevel;
-        }
-
-        return entry.CountParts < PartsCountForNextLevel ? PurchaseResult.NotEnoughPieces : null;
-    }
-
-    /// <summary>Level + 1 for the pieces, saved once; nothing when the part is no longer at <paramref name="level"/> or lacks the pieces.</summary>
-    private bool UpgradePart(PlanesNames plane, PartType part, int level)
-    {
-        var record = GameSession.Of(_world).Save.Data;
-        var entry = PartsSaver.GetPlanePartData(record, plane, part);
-        var rarity = PartsDataManager.GetRarity(part);
-        var needed = PartsDataManager.GetPartCountForNewLevel(rarity, level);
+        var entry = Entry(plane, item);
+        var needed = PiecesToLeave(item, level);
         if (entry.Level != level || needed <= 0 || entry.CountParts < needed)
         {
             return false;
         }
 
-        var pieces = entry.CountParts;
-        var coefficient = CoefficientSnapshot.Take(_world.Settings);
         entry.Level = level + 1;
-        entry.CountParts = pieces - needed;
-        TournamentCoefficient.OnLevelUpgraded(_world.Settings);
-        if (!CommonDataSaver.SaveData(true))
-        {
-            entry.Level = level;
-            entry.CountParts = pieces;
-            coefficient.Restore(_world.Settings);
-            return false;
-        }
-
-        if (IsOpen && plane == Plane && part == CurrentPartType)
-        {
-            _upgraded = true;
-            CurrentLevel = entry.Level;
-            CurrentPartsCount = entry.CountParts;
-            _refreshedAt = _world.Time.RealTime;
-        }
-
+        entry.CountParts -= needed;
         return true;
     }
+
+    private protected override void LowerLevel(PlanesNames plane, PartType item, int level)
+    {
+        var entry = Entry(plane, item);
+        entry.Level = level;
+        entry.CountParts += PiecesToLeave(item, level);
+    }
+
+    private protected override void UpgradeAfterVideo(PlanesNames plane, PartType item, int level)
+    {
+        if (SaveLevelUp(plane, item, level))
+        {
+            Session.Services.Analytics.LogEvent(VIDEO_EVENT);
+        }
+    }
+
+    private protected override void RaiseUpgraded(PartType item) => HangarEvents.Of(World).RaisePartUpgraded(item);
+
+    private static float Difference(float next, float current) => (float)Math.Round((double)next - current, 2, MidpointRounding.ToEven);
+
+    private static int PiecesToLeave(PartType part, int level) =>
+        PartsDataManager.GetPartCountForNewLevel(PartsDataManager.GetRarity(part), level);
+
+    private OnePlanePart Entry(PlanesNames plane, PartType part) => PartsSaver.GetPlanePartData(Session.Save.Data, plane, part);
 }

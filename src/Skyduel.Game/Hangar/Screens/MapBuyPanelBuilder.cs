@@ -12,9 +12,7 @@ internal static class MapBuyPanelBuilder
     {
         var view = BuildView(ui, parent);
         var panel = view.Root.AddComponent<MapBuyPanel>();
-        var screen = TuningPanels.Modal(view.Root, view.Focus, stack, panel.Close);
-        panel.Init(view, buyer, hooks, screen);
-        return view with { Panel = panel, Screen = screen };
+        return view with { Panel = panel, Screen = panel.Attach(view, stack, buyer, hooks) };
     }
 
     public static MapBuyPanelView BuildView(UiFactory ui, GameObject parent)
@@ -26,11 +24,7 @@ internal static class MapBuyPanelBuilder
         var texts = ui.Column(middle.GameObject, "Map Panel Texts", UiKit.SpaceSmall, UiAlignment.Left);
         var name = ui.Text(texts.GameObject, "Map Panel Name", "", UiKit.Title with { Align = TextAlign.Left, FontSize = 60f }, new Vector2(560f, 80f));
         var description = ui.Text(texts.GameObject, "Map Panel Description", "", TuningLook.Description, new Vector2(560f, 170f));
-        var buttons = ui.Row(box.GameObject, "Map Panel Buttons", UiKit.SpaceLarge, UiAlignment.Center);
-        buttons.FitWidth = false;
-        var (pay, price) = TuningPanels.PriceButton(ui, buttons.GameObject, "Map Pay Button", "Buy", TuningPanels.PayButton);
-        var focus = root.AddComponent<UiFocusGroup>();
-        focus.Init(ui.FocusMark(root, "Map Panel Focus Mark"), pay, close);
+        var (pay, price, focus) = PayButtonRowBuilder.Build(ui, root, box.GameObject, "Map", close);
         return new MapBuyPanelView(root, picture, name, description, pay, price, close, focus);
     }
 }

@@ -18,9 +18,7 @@ internal static class PartUpgradePanelBuilder
         TuningPanels.EnsureTextAnimator(ui.World);
         var view = BuildView(ui, parent);
         var panel = view.Root.AddComponent<PartUpgradePanel>();
-        var screen = TuningPanels.Modal(view.Root, view.Focus, stack, panel.Close);
-        panel.Init(view, upgrader, hooks, screen);
-        return view with { Panel = panel, Screen = screen };
+        return view with { Panel = panel, Screen = panel.Attach(view, stack, upgrader, hooks) };
     }
 
     public static PartUpgradePanelView BuildView(UiFactory ui, GameObject parent)
@@ -35,16 +33,11 @@ internal static class PartUpgradePanelBuilder
         var secondCaption = ui.Text(texts.GameObject, "Part Panel Second Caption", "", UiKit.Label with { Align = TextAlign.Left }, new Vector2(TextWidth, 50f));
         var secondValue = ui.Text(texts.GameObject, "Part Panel Second Value", "", UiKit.Stat with { Align = TextAlign.Left }, new Vector2(TextWidth, 62f));
 
-        var buttons = ui.Row(box.GameObject, "Part Panel Buttons", UiKit.SpaceLarge, UiAlignment.Center);
-        buttons.FitWidth = false;
-        var (centre, centrePrice) = TuningPanels.PriceButton(ui, buttons.GameObject, "Part Centre Button", "Upgrade", TuningPanels.PayButton);
-        var (side, sidePrice) = TuningPanels.PriceButton(ui, buttons.GameObject, "Part Side Button", "Upgrade", TuningPanels.PayButton);
-        var video = TuningPanels.VideoPriceButton(ui, buttons.GameObject, "Part Video Button", "Free", TuningPanels.VideoButton);
-        var noPieces = ui.Label(buttons.GameObject, "Part Panel No Pieces", "Tuning Collect Pieces", UiKit.Label, new Vector2(TextWidth, 116f));
+        var buttons = UpgradeButtonsBuilder.Build(ui, box.GameObject, "Part");
+        var noPieces = ui.Label(buttons.Row.GameObject, "Part Panel No Pieces", "Tuning Collect Pieces", UiKit.Label, new Vector2(TextWidth, 116f));
 
-        var focus = root.AddComponent<UiFocusGroup>();
-        focus.Init(ui.FocusMark(root, "Part Panel Focus Mark"), centre, side, video, close);
+        var focus = UpgradeButtonsBuilder.Focus(ui, root, "Part", buttons, close);
         return new PartUpgradePanelView(root, tile, title, description, firstCaption, firstValue, secondCaption, secondValue,
-            centre, centrePrice, side, sidePrice, video, noPieces, close, focus);
+            buttons.Centre, buttons.CentrePrice, buttons.Side, buttons.SidePrice, buttons.Video, noPieces, close, focus);
     }
 }

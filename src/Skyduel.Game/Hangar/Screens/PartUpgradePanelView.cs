@@ -19,7 +19,7 @@ public sealed record PartUpgradePanelView(
     UiButton VideoButton,
     UiText NoPieces,
     UiButton Close,
-    UiFocusGroup Focus)
+    UiFocusGroup Focus) : IUpgradePanelView
 {
     public PartUpgradePanel? Panel { get; init; }
 

@@ -12,9 +12,7 @@ internal static class PlaneBuyPanelBuilder
     {
         var view = BuildView(ui, parent);
         var panel = view.Root.AddComponent<PlaneBuyPanel>();
-        var screen = TuningPanels.Modal(view.Root, view.Focus, stack, panel.Close);
-        panel.Init(view, buyer, hooks, screen);
-        return view with { Panel = panel, Screen = screen };
+        return view with { Panel = panel, Screen = panel.Attach(view, stack, buyer, hooks) };
     }
 
     public static PlaneBuyPanelView BuildView(UiFactory ui, GameObject parent)
@@ -27,11 +25,7 @@ internal static class PlaneBuyPanelBuilder
         var name = ui.Text(texts.GameObject, "Plane Panel Name", "", UiKit.Title with { Align = TextAlign.Left, FontSize = 64f }, new Vector2(580f, 80f));
         var ability = ui.Text(texts.GameObject, "Plane Panel Ability", "", UiKit.Emphasis with { Align = TextAlign.Left }, new Vector2(580f, 56f));
         var description = ui.Text(texts.GameObject, "Plane Panel Description", "", TuningLook.Description, new Vector2(580f, 160f));
-        var buttons = ui.Row(box.GameObject, "Plane Panel Buttons", UiKit.SpaceLarge, UiAlignment.Center);
-        buttons.FitWidth = false;
-        var (pay, price) = TuningPanels.PriceButton(ui, buttons.GameObject, "Plane Pay Button", "Buy", TuningPanels.PayButton);
-        var focus = root.AddComponent<UiFocusGroup>();
-        focus.Init(ui.FocusMark(root, "Plane Panel Focus Mark"), pay, close);
+        var (pay, price, focus) = PayButtonRowBuilder.Build(ui, root, box.GameObject, "Plane", close);
         return new PlaneBuyPanelView(root, picture, name, ability, description, pay, price, close, focus);
     }
 }

@@ -10,145 +10,36 @@ namespace Skyduel.Hangar;
 /// the top level, prices tinted when unaffordable, which buttons), sends the buttons to it, and redraws whenever
 /// the model's state moves (an upgrade, its refresh 0.133 s later, a video ready, coins changed).
 /// </summary>
-public sealed class SkillPanel : Behaviour
+public sealed class SkillPanel : UpgradePanel<SkillType, SkillUpgrader, SkillPanelView>
 {
-    private SkillPanelView? _view;
-    private TuningHooks _hooks = new();
-    private MenuScreen? _screen;
-    private Action? _onLanguage;
-    private (int Level, int Coins, bool Centre, bool Video, bool Refreshing, PlanesNames Plane) _shown;
-    private bool _dirty;
-    private bool _refocus;
-
-    public SkillUpgrader? Upgrader { get; private set; }
-
-    /// <summary>The panel's parts, for the tutorial's targets.</summary>
-    public SkillPanelView? View => _view;
-
-    internal void Init(SkillPanelView view, SkillUpgrader upgrader, TuningHooks hooks, MenuScreen screen)
-    {
-        _view = view;
-        Upgrader = upgrader;
-        _hooks = hooks;
-        _screen = screen;
-        view.CentreButton.Clicked += Upgrade;
-        view.SideButton.Clicked += Upgrade;
-        view.VideoButton.Clicked += UpgradeByAds;
-        view.Close.Clicked += Close;
-    }
-
     /// <summary>A skill button of the tuning screen: shows the panel for <paramref name="skill"/>.</summary>
     public void Open(SkillType skill)
     {
-        if (Upgrader == null || _screen == null)
+        if (Upgrader == null || Screen == null)
         {
             return;
         }
 
         Upgrader.OpenPanel(skill);
-        TuningPanels.Open(_screen);
-        Refresh();
+        ShowOnScreen(Screen);
     }
 
-    /// <summary>The coin buttons.</summary>
-    public void Upgrade()
+    private protected override void OnUpgradePressed() => Hooks.RaiseSkillUpgradePressed();
+
+    private protected override void OnClosed() => Hooks.RaiseSkillPanelClosed();
+
+    private protected override void PulseValues(SkillPanelView view)
     {
-        if (Upgrader == null)
-        {
-            return;
-        }
-
-        _hooks.RaiseSkillUpgradePressed();
-        var price = Upgrader.Price;
-        var result = _hooks.Answer("Upgrade", Upgrader.Upgrade());
-        if (result == PurchaseResult.MissingCoins)
-        {
-            TuningPanels.OfferCoins(World, price, _hooks, Close);
-        }
-
-        After(result);
+        TextAnimator.ScaleText(view.Level, 1.2f, 1.5f);
+        TextAnimator.ScaleText(view.Value, 1.2f, 1.5f);
     }
 
-    public void UpgradeByAds()
+    private protected override int Detail(SkillUpgrader upgrader) => (int)upgrader.Plane;
+
+    private protected override bool IsForSale(SkillUpgrader upgrader) => !upgrader.IsMaxLevel;
+
+    private protected override void Draw(SkillPanelView view, SkillUpgrader upgrader)
     {
-        if (Upgrader == null)
-        {
-            return;
-        }
-
-        _hooks.RaiseSkillUpgradePressed();
-        After(_hooks.Answer("Free", Upgrader.UpgradeByAds()));
-    }
-
-    /// <summary>Back: announces an upgrade made while open and hides the panel.</summary>
-    public void Close()
-    {
-        var wasOpen = Upgrader?.IsOpen == true;
-        Upgrader?.ClosePanel();
-        if (_screen != null)
-        {
-            TuningPanels.Close(_screen);
-        }
-
-        if (wasOpen)
-        {
-            _hooks.RaiseSkillPanelClosed();
-        }
-    }
-
-    protected override void OnEnable() => LocalizationLoader.LanguageChanged += _onLanguage ??= () => _dirty = true;
-
-    protected override void OnDisable()
-    {
-        LocalizationLoader.LanguageChanged -= _onLanguage;
-
-        // Hidden from outside (the hangar left for the shop): the upgrade is still announced.
-        if (Upgrader is { IsOpen: true })
-        {
-            Upgrader.ClosePanel();
-        }
-    }
-
-    protected override void Update()
-    {
-        if (Upgrader is not { IsOpen: true } upgrader)
-        {
-            return;
-        }
-
-        if (_dirty || _shown != State(upgrader))
-        {
-            Refresh();
-        }
-    }
-
-    private void After(PurchaseResult result)
-    {
-        if (result == PurchaseResult.Done && _view != null)
-        {
-            _refocus = true;
-            TextAnimator.ScaleText(_view.Level, 1.2f, 1.5f);
-            TextAnimator.ScaleText(_view.Value, 1.2f, 1.5f);
-            TextAnimator.ScaleText(_view.CentrePrice.Amount, 1.2f, 1.5f);
-            TextAnimator.ScaleText(_view.SidePrice.Amount, 1.2f, 1.5f);
-        }
-
-        Refresh();
-    }
-
-    private (int, int, bool, bool, bool, PlanesNames) State(SkillUpgrader u) =>
-        (u.CurrentLevel, GameSession.Of(World).Variables.Coins, u.ShowsCentreButton, u.ShowsVideoButton, u.IsRefreshing, u.Plane);
-
-    /// <summary>Redraws every text and button from the model.</summary>
-    public void Refresh()
-    {
-        if (_view is not { } view || Upgrader is not { } upgrader)
-        {
-            return;
-        }
-
-        _dirty = false;
-        _shown = State(upgrader);
         var skill = upgrader.CurrentSkillType;
         TuningLook.SetSprite(view.Icon, skill == SkillType.Ability ? upgrader.Icon : HangarSpriteNames.Skill(skill));
         view.Name.GetComponent<TextLocalizator>()?.SetKey(upgrader.NameKey);
@@ -166,21 +57,6 @@ public sealed class SkillPanel : Behaviour
             view.Value.Color = UiKit.TextColor;
             TuningLook.ShowPrice(view.CentrePrice.Amount, upgrader.Price, !upgrader.CanAfford);
             TuningLook.ShowPrice(view.SidePrice.Amount, upgrader.Price, !upgrader.CanAfford);
-        }
-
-        TuningLook.Show(view.CentreButton, upgrader.ShowsCentreButton);
-        TuningLook.Show(view.SideButton, upgrader.ShowsSideButton);
-        TuningLook.Show(view.VideoButton, upgrader.ShowsVideoButton);
-
-        // The buttons hid for the refresh and took the focus away: it comes back to the one pressed.
-        if (_refocus && (upgrader.ShowsCentreButton || upgrader.ShowsSideButton))
-        {
-            _refocus = false;
-            view.Focus.Focus(upgrader.ShowsCentreButton ? view.CentreButton : view.SideButton);
-        }
-        else if (upgrader.IsMaxLevel)
-        {
-            _refocus = false;
         }
     }
 }

@@ -20,9 +20,7 @@ internal static class SkillPanelBuilder
         TuningPanels.EnsureTextAnimator(ui.World);
         var view = BuildView(ui, parent);
         var panel = view.Root.AddComponent<SkillPanel>();
-        var screen = TuningPanels.Modal(view.Root, view.Focus, stack, panel.Close);
-        panel.Init(view, upgrader, hooks, screen);
-        return view with { Panel = panel, Screen = screen };
+        return view with { Panel = panel, Screen = panel.Attach(view, stack, upgrader, hooks) };
     }
 
     /// <summary>The panel (shown, empty texts) under <paramref name="parent"/>, with its focus group and no behaviour.</summary>
@@ -38,14 +36,10 @@ internal static class SkillPanelBuilder
         var value = ui.Text(texts.GameObject, "Skill Panel Value", "", UiKit.Stat with { Align = TextAlign.Left }, new Vector2(TextWidth, 66f));
         var description = ui.Text(texts.GameObject, "Skill Panel Description", "", TuningLook.Description, new Vector2(TextWidth, 120f));
 
-        var buttons = ui.Row(box.GameObject, "Skill Panel Buttons", UiKit.SpaceLarge, UiAlignment.Center);
-        buttons.FitWidth = false;
-        var (centre, centrePrice) = TuningPanels.PriceButton(ui, buttons.GameObject, "Skill Centre Button", "Upgrade", TuningPanels.PayButton);
-        var (side, sidePrice) = TuningPanels.PriceButton(ui, buttons.GameObject, "Skill Side Button", "Upgrade", TuningPanels.PayButton);
-        var video = TuningPanels.VideoPriceButton(ui, buttons.GameObject, "Skill Video Button", "Free", TuningPanels.VideoButton);
+        var buttons = UpgradeButtonsBuilder.Build(ui, box.GameObject, "Skill");
 
-        var focus = root.AddComponent<UiFocusGroup>();
-        focus.Init(ui.FocusMark(root, "Skill Panel Focus Mark"), centre, side, video, close);
-        return new SkillPanelView(root, icon, title, level, caption, value, description, centre, centrePrice, side, sidePrice, video, close, focus);
+        var focus = UpgradeButtonsBuilder.Focus(ui, root, "Skill", buttons, close);
+        return new SkillPanelView(root, icon, title, level, caption, value, description,
+            buttons.Centre, buttons.CentrePrice, buttons.Side, buttons.SidePrice, buttons.Video, close, focus);
     }
 }

@@ -17,7 +17,7 @@ public sealed record SkillPanelView(
     PriceView SidePrice,
     UiButton VideoButton,
     UiButton Close,
-    UiFocusGroup Focus)
+    UiFocusGroup Focus) : IUpgradePanelView
 {
     /// <summary>The panel's behaviour; none on a bare view.</summary>
     public SkillPanel? Panel { get; init; }

@@ -1,6 +1,5 @@
 using Skyduel.Battle;
 using Skyduel.Managers;
-using Skyduel.Matchmaking;
 
 namespace Skyduel.Hangar;
 
@@ -10,22 +9,19 @@ namespace Skyduel.Hangar;
 /// upgrade is saved at once. After an upgrade the buttons stay hidden for <see cref="REFRESH_DELAY"/>, and any
 /// call made for a level that is no longer the saved one does nothing, so a double click pays once.
 /// </summary>
-public sealed class SkillUpgrader
+public sealed class SkillUpgrader : LevelUpgrader<SkillType>
 {
-    public const float REFRESH_DELAY = 0.133f;
-
     /// <summary>Above this price the video is never offered.</summary>
     public const int MAX_VIDEO_PRICE = 7000;
 
     public const string VIDEO_EVENT = "reward_skill_level_up";
 
-    private readonly World _world;
-    private int _currentLevel;
-    private bool _upgraded;
     private bool _tutorialButtons;
-    private double _refreshedAt = double.NegativeInfinity;
 
-    public SkillUpgrader(World world) => _world = world;
+    public SkillUpgrader(World world)
+        : base(world)
+    {
+    }
 
     /// <summary>A panel in which an upgrade happened was closed (the world's event).</summary>
     public static event Action<SkillType>? SkillUpgraded
@@ -34,22 +30,15 @@ public sealed class SkillUpgrader
         remove => HangarEvents.Current.SkillUpgraded -= value;
     }
 
-    public bool IsOpen { get; private set; }
+    public SkillType CurrentSkillType => OpenItem;
 
-    public SkillType CurrentSkillType { get; private set; }
-
-    /// <summary>The skill's level as the panel shows it.</summary>
-    public int CurrentLevel => _currentLevel;
-
-    public PlanesNames Plane => Session.Player.PlaneNumber;
-
-    public bool IsMaxLevel => _currentLevel >= SkillLevels.MAX_LEVEL;
+    public override bool IsMaxLevel => CurrentLevel >= SkillLevels.MAX_LEVEL;
 
     /// <summary>The skill's value at the shown level (for the ability, its table's entry; a double shot as a negative reduction).</summary>
-    public float CurrentValue => ValueAt(_currentLevel);
+    public float CurrentValue => ValueAt(CurrentLevel);
 
     /// <summary>The value at the next level; 0 at the top level.</summary>
-    public float NextValue => IsMaxLevel ? 0f : ValueAt(_currentLevel + 1);
+    public float NextValue => IsMaxLevel ? 0f : ValueAt(CurrentLevel + 1);
 
     /// <summary>NextValue − CurrentValue, rounded to 2 decimals; 0 at the top level.</summary>
     public float Increase => IsMaxLevel ? 0f : (float)Math.Round((double)NextValue - CurrentValue, 2, MidpointRounding.ToEven);
@@ -65,26 +54,14 @@ public sealed class SkillUpgrader
     public string Icon => CurrentSkillType == SkillType.Ability ? Ability.Icon : "";
 
     /// <summary>Coins for the next level; 0 at the top level or when the price tables have no entry for it.</summary>
-    public int Price => IsMaxLevel ? 0 : GetPrice(Session.Save.Constants, _currentLevel);
+    public int Price => IsMaxLevel ? 0 : GetPrice(Session.Save.Constants, CurrentLevel);
 
-    /// <summary>The price labels are drawn tinted when this is false.</summary>
-    public bool CanAfford => Session.Variables.Coins >= Price;
-
-    /// <summary>The panel waits for its refresh after an upgrade; no upgrade button is shown.</summary>
-    public bool IsRefreshing => _world.Time.RealTime < _refreshedAt + REFRESH_DELAY;
-
-    public bool OffersVideo =>
+    public override bool OffersVideo =>
         _tutorialButtons || (CanUpgrade && Price <= MAX_VIDEO_PRICE && AdsManager.IsRewardedVideoAvailable());
 
-    public bool ShowsCentreButton => CanUpgrade && !OffersVideo;
+    private protected override bool CanUpgrade => IsOpen && !IsMaxLevel && !IsRefreshing && Price > 0;
 
-    public bool ShowsSideButton => CanUpgrade && OffersVideo;
-
-    public bool ShowsVideoButton => CanUpgrade && OffersVideo;
-
-    private bool CanUpgrade => IsOpen && !IsMaxLevel && !IsRefreshing && Price > 0;
-
-    private GameSession Session => GameSession.Of(_world);
+    internal override int CoinPrice => Price;
 
     private AbilityData Ability => AbilitiesDataManager.GetAbilityData(Plane);
 
@@ -104,135 +81,44 @@ public sealed class SkillUpgrader
         return true;
     }
 
-    public void OpenPanel(SkillType skill)
-    {
-        if (IsOpen && skill != CurrentSkillType && _upgraded)
-        {
-            // Switching skills without closing still announces what was upgraded.
-            ClosePanel();
-        }
-
-        CurrentSkillType = skill;
-        _currentLevel = SkillLevels.GetLevel(Session.Save.Data, Plane, skill);
-        IsOpen = true;
-    }
-
-    /// <summary>The coin buttons: pays and upgrades.</summary>
-    public PurchaseResult Upgrade()
-    {
-        if (Check() is { } refused)
-        {
-            return refused;
-        }
-
-        var session = Session;
-        var price = Price;
-        if (session.Variables.Coins < price)
-        {
-            return PurchaseResult.MissingCoins;
-        }
-
-        session.Variables.Coins -= price;
-        if (!UpgradeSkill(Plane, CurrentSkillType))
-        {
-            session.Variables.Coins += price;
-            return PurchaseResult.SaveFailed;
-        }
-
-        return PurchaseResult.Done;
-    }
-
-    /// <summary>The video button: the upgrade follows a rewarded video watched to the end; no coins are taken.</summary>
-    public PurchaseResult UpgradeByAds()
-    {
-        if (Check() is { } refused)
-        {
-            return refused;
-        }
-
-        if (!AdsManager.IsRewardedVideoAvailable())
-        {
-            return PurchaseResult.NoVideo;
-        }
-
-        var plane = Plane;
-        var skill = CurrentSkillType;
-        var level = _currentLevel;
-        AdsManager.ShowVideo(() =>
-        {
-            // A second video for the same level, or a level bought meanwhile, upgrades nothing more.
-            if (SkillLevels.GetLevel(Session.Save.Data, plane, skill) != level)
-            {
-                return;
-            }
-
-            Session.Services.Analytics.LogEvent(VIDEO_EVENT);
-            UpgradeSkill(plane, skill);
-        });
-        return PurchaseResult.VideoShown;
-    }
+    public void OpenPanel(SkillType skill) => Open(skill);
 
     /// <summary>The close button: announces an upgrade made while open, then hides the panel.</summary>
-    public void ClosePanel()
+    public override void ClosePanel()
     {
-        if (_upgraded)
-        {
-            _upgraded = false;
-            HangarEvents.Of(_world).RaiseSkillUpgraded(CurrentSkillType);
-        }
-
-        IsOpen = false;
+        base.ClosePanel();
         _tutorialButtons = false;
     }
 
     /// <summary>The menu tutorial: the side button and the video button instead of the centre one.</summary>
     public void ShowButtonsForTutorial() => _tutorialButtons = true;
 
-    private PurchaseResult? Check()
+    private protected override int SavedLevel(SkillType item) => SkillLevels.GetLevel(Session.Save.Data, Plane, item);
+
+    private protected override PurchaseResult? CheckCost() => Price > 0 ? null : PurchaseResult.NotAvailable;
+
+    private protected override bool RaiseLevel(PlanesNames plane, SkillType item, int level)
     {
-        if (!IsOpen)
-        {
-            return PurchaseResult.NotAvailable;
-        }
-
-        if (IsRefreshing || SkillLevels.GetLevel(Session.Save.Data, Plane, CurrentSkillType) != _currentLevel)
-        {
-            return PurchaseResult.AlreadyDone;
-        }
-
-        if (IsMaxLevel)
-        {
-            return PurchaseResult.MaxLevel;
-        }
-
-        return Price > 0 ? null : PurchaseResult.NotAvailable;
-    }
-
-    /// <returns>False when the record could not be written; the level and the coefficient are then as before.</returns>
-    private bool UpgradeSkill(PlanesNames plane, SkillType skill)
-    {
-        var session = Session;
-        var record = session.Save.Data;
-        var level = SkillLevels.GetLevel(record, plane, skill);
-        var coefficient = CoefficientSnapshot.Take(_world.Settings);
-        SkillLevels.SetLevel(record, plane, skill, level + 1);
-        TournamentCoefficient.OnLevelUpgraded(_world.Settings);
-        if (!CommonDataSaver.SaveData(true))
-        {
-            SkillLevels.SetLevel(record, plane, skill, level);
-            coefficient.Restore(_world.Settings);
-            return false;
-        }
-
-        if (IsOpen && plane == Plane && skill == CurrentSkillType)
-        {
-            _upgraded = true;
-            _currentLevel = level + 1;
-            _refreshedAt = _world.Time.RealTime;
-        }
-
+        SkillLevels.SetLevel(Session.Save.Data, plane, item, level + 1);
         return true;
     }
+
+    private protected override void LowerLevel(PlanesNames plane, SkillType item, int level) =>
+        SkillLevels.SetLevel(Session.Save.Data, plane, item, level);
+
+    private protected override void UpgradeAfterVideo(PlanesNames plane, SkillType item, int level)
+    {
+        // A second video for the same level, or a level bought meanwhile, upgrades nothing more.
+        if (SkillLevels.GetLevel(Session.Save.Data, plane, item) != level)
+        {
+            return;
+        }
+
+        Session.Services.Analytics.LogEvent(VIDEO_EVENT);
+        SaveLevelUp(plane, item, level);
+    }
+
+    private protected override void RaiseUpgraded(SkillType item) => HangarEvents.Of(World).RaiseSkillUpgraded(item);
 
     private float ValueAt(int level)
     {

@@ -29,12 +29,7 @@ internal static class ReviewPanelBuilder
     /// <summary>The panel (shown, both texts on) under <paramref name="parent"/>, unwired.</summary>
     internal static ReviewPanelView BuildView(UiFactory ui, GameObject parent)
     {
-        var panel = ui.Layer(parent, "Review Panel").GameObject;
-        ui.Shade(panel, "Review Shade");
-        var box = ui.Panel(panel, "Review Box", UiKit.Window, new Vector2(Width, 0f));
-        var column = UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceMedium, UiAlignment.Top, new UiPadding(Margin, 30f, Margin, 40f));
-        column.FitHeight = true;
-        var title = ui.Label(box.GameObject, "Review Title", "Review Title", UiKit.Title, new Vector2(Inner, UiKit.Title.LineBox));
+        var (panel, box, title) = ServiceWindowBuilder.Build(ui, parent, "Review Panel", "Review", Width, Margin);
 
         // The two texts take turns in one place.
         var slot = ui.Node(box.GameObject, "Review Text Slot", new Vector2(Inner, 170f));

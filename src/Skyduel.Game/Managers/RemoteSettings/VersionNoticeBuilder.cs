@@ -24,12 +24,7 @@ internal static class VersionNoticeBuilder
     /// <summary>The window (shown) under <paramref name="parent"/>, unwired.</summary>
     internal static VersionNoticeView BuildView(UiFactory ui, GameObject parent)
     {
-        var window = ui.Layer(parent, "Update Window").GameObject;
-        ui.Shade(window, "Update Shade");
-        var box = ui.Panel(window, "Update Box", UiKit.Window, new Vector2(Width, 0f));
-        var column = UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceMedium, UiAlignment.Top, new UiPadding(Margin, 30f, Margin, 40f));
-        column.FitHeight = true;
-        var title = ui.Label(box.GameObject, "Update Title", "Update Title", UiKit.Title, new Vector2(Inner, UiKit.Title.LineBox));
+        var (window, box, title) = ServiceWindowBuilder.Build(ui, parent, "Update Window", "Update", Width, Margin);
         // Its lines are long in some languages: a size smaller than the review's text keeps them inside the window.
         var text = ui.Label(box.GameObject, "Update Text", "Update Text", UiKit.Body with { Align = TextAlign.Center }, new Vector2(Inner, 150f));
 

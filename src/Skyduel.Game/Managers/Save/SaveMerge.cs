@@ -54,63 +54,46 @@ public static class SaveMerge
     /// stored planes and kinds the defaults do not know stay, after them. Matching by name and kind rather than by
     /// position means a list written in another order cannot hand one part's level to another.
     /// </summary>
-    public static List<PlaneWithParts> MergeParts(List<PlaneWithParts> stored, List<PlaneWithParts> defaults)
-    {
-        var merged = new List<PlaneWithParts>(Math.Max(stored.Count, defaults.Count));
-        var used = new HashSet<PlaneWithParts>();
-        foreach (var plane in defaults)
+    public static List<PlaneWithParts> MergeParts(List<PlaneWithParts> stored, List<PlaneWithParts> defaults) =>
+        Match(stored, defaults, static (s, d) => s.PlaneName == d.PlaneName, static (saved, plane) =>
         {
-            var saved = stored.Find(p => p.PlaneName == plane.PlaneName && !used.Contains(p));
-            if (saved == null)
-            {
-                merged.Add(plane);
-                continue;
-            }
-
-            used.Add(saved);
-            var parts = new List<OnePlanePart>(Math.Max(saved.Parts.Count, plane.Parts.Count));
-            var usedParts = new HashSet<OnePlanePart>();
-            foreach (var part in plane.Parts)
-            {
-                var savedPart = saved.Parts.Find(p => p.PartType == part.PartType && !usedParts.Contains(p));
-                if (savedPart != null)
-                {
-                    usedParts.Add(savedPart);
-                }
-
-                parts.Add(savedPart ?? part);
-            }
-
-            parts.AddRange(saved.Parts.Where(p => !usedParts.Contains(p)));
-            saved.Parts = parts;
-            merged.Add(saved);
-        }
-
-        merged.AddRange(stored.Where(p => !used.Contains(p)));
-        return merged;
-    }
+            saved.Parts = Match(saved.Parts, plane.Parts, static (s, d) => s.PartType == d.PartType, static (savedPart, _) => savedPart);
+            return saved;
+        });
 
     /// <summary>The default planes' slots with the stored slots of the same plane laid over them by position.</summary>
-    public static List<PlanesSlots> MergeSlots(List<PlanesSlots> stored, List<PlanesSlots> defaults)
-    {
-        var merged = new List<PlanesSlots>(Math.Max(stored.Count, defaults.Count));
-        var used = new HashSet<PlanesSlots>();
-        foreach (var plane in defaults)
+    public static List<PlanesSlots> MergeSlots(List<PlanesSlots> stored, List<PlanesSlots> defaults) =>
+        Match(stored, defaults, static (s, d) => s.PlaneName == d.PlaneName, static (saved, plane) =>
         {
-            var saved = stored.Find(p => p.PlaneName == plane.PlaneName && !used.Contains(p));
-            if (saved == null)
-            {
-                merged.Add(plane);
-                continue;
-            }
-
-            used.Add(saved);
             for (var i = saved.PartTypes.Count; i < plane.PartTypes.Count; i++)
             {
                 saved.PartTypes.Add(plane.PartTypes[i]);
             }
 
-            merged.Add(saved);
+            return saved;
+        });
+
+    /// <summary>
+    /// The defaults in their order, each replaced by <paramref name="merge"/> of the first stored entry that is
+    /// <paramref name="same"/> and not taken yet (a default nothing matches stays); the stored entries left over
+    /// follow, in their order. Each stored entry is used once, so a duplicate cannot stand in for two defaults.
+    /// </summary>
+    private static List<T> Match<T>(List<T> stored, List<T> defaults, Func<T, T, bool> same, Func<T, T, T> merge)
+        where T : class
+    {
+        var merged = new List<T>(Math.Max(stored.Count, defaults.Count));
+        var used = new HashSet<T>();
+        foreach (var entry in defaults)
+        {
+            var saved = stored.Find(p => same(p, entry) && !used.Contains(p));
+            if (saved == null)
+            {
+                merged.Add(entry);
+                continue;
+            }
+
+            used.Add(saved);
+            merged.Add(merge(saved, entry));
         }
 
         merged.AddRange(stored.Where(p => !used.Contains(p)));

@@ -67,9 +67,7 @@ public static class StartBattleBuilder
     /// <summary>Both panels (shown) under <paramref name="parent"/>, unwired.</summary>
     internal static StartBattleView BuildView(UiFactory ui, GameObject parent)
     {
-        var panel = ui.Layer(parent, "Start Panel").GameObject;
-        ui.Shade(panel, "Start Panel Shade");
-        var box = ui.Panel(panel, "Start Panel Box", UiKit.Window with { Color = UiKit.PanelColor with { A = 1f } }, new Vector2(Width, 0f));
+        var (panel, box) = ModalWindowFrame.Build(ui, parent, "Start Panel", "Start Panel", UiKit.Window with { Color = UiKit.PanelColor with { A = 1f } }, new Vector2(Width, 0f));
         var column = UiFactory.StackIn(box, UiStackDirection.Vertical, 22f, UiAlignment.Top, new UiPadding(Margin, 30f, Margin, 44f));
         column.FitHeight = true;
         var inner = Width - 2f * Margin;

@@ -8,18 +8,9 @@ namespace Skyduel.Tests.Content;
 
 public sealed class HangarSpriteTests
 {
-    private static readonly SpriteSheet Sheet = LoadSheet();
+    private static readonly SpriteSheet Sheet = SpriteArt.Load();
 
-    public static TheoryData<string> Names()
-    {
-        var data = new TheoryData<string>();
-        foreach (var name in ConstantNames())
-        {
-            data.Add(name);
-        }
-
-        return data;
-    }
+    public static TheoryData<string> Names() => SpriteArt.NameRows(typeof(HangarSpriteNames));
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -208,15 +199,5 @@ public sealed class HangarSpriteTests
         return mean - new Vector3((mean.X + mean.Y + mean.Z) / 3f);
     }
 
-    private static SpriteSheet LoadSheet()
-    {
-        var sheet = new SpriteSheet();
-        SpriteLibrary.LoadInto(sheet);
-        return sheet;
-    }
-
-    private static IEnumerable<string> ConstantNames() =>
-        typeof(HangarSpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
-            .Select(field => (string)field.GetRawConstantValue()!);
+    private static IEnumerable<string> ConstantNames() => SpriteArt.NameConstants(typeof(HangarSpriteNames));
 }

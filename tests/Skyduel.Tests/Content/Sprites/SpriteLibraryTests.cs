@@ -7,18 +7,9 @@ namespace Skyduel.Tests.Content;
 
 public sealed class SpriteLibraryTests
 {
-    private static readonly SpriteSheet Sheet = LoadSheet();
+    private static readonly SpriteSheet Sheet = SpriteArt.Load();
 
-    public static TheoryData<string> Names()
-    {
-        var data = new TheoryData<string>();
-        foreach (var name in ConstantNames())
-        {
-            data.Add(name);
-        }
-
-        return data;
-    }
+    public static TheoryData<string> Names() => SpriteArt.NameRows(typeof(SpriteNames), typeof(HangarSpriteNames));
 
     [Theory]
     [MemberData(nameof(Names))]
@@ -94,15 +85,5 @@ public sealed class SpriteLibraryTests
         Assert.Equal(0, sheet.Count);
     }
 
-    private static SpriteSheet LoadSheet()
-    {
-        var sheet = new SpriteSheet();
-        SpriteLibrary.LoadInto(sheet);
-        return sheet;
-    }
-
-    private static IEnumerable<string> ConstantNames() =>
-        new[] { typeof(SpriteNames), typeof(HangarSpriteNames) }.SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
-            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
-            .Select(field => (string)field.GetRawConstantValue()!);
+    private static IEnumerable<string> ConstantNames() => SpriteArt.NameConstants(typeof(SpriteNames), typeof(HangarSpriteNames));
 }

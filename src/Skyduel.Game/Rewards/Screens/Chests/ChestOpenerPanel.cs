@@ -11,7 +11,7 @@ namespace Skyduel.Rewards.Screens;
 /// <see cref="ChestOpener.CLOSE_BUTTON_DELAY"/> seconds after the last. Taps while it plays open nothing more.
 /// Real time; every text it shows is made when the chest arrives, so the hand-out allocates nothing per frame.
 /// </summary>
-public sealed class ChestOpenerPanel : Behaviour
+public sealed class ChestOpenerPanel : Behaviour, IRewardPanel<ChestOpenerPanelView>
 {
     /// <summary>Seconds the closed chest shakes before it opens by itself.</summary>
     public const float SHAKE_TIME = 1.2f;

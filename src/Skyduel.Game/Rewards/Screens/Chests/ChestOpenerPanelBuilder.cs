@@ -26,15 +26,8 @@ internal static class ChestOpenerPanelBuilder
 
     /// <summary>The panel under <paramref name="parent"/>, hidden, shown by every chest the opener opens, on <paramref name="stack"/>.</summary>
     public static ChestOpenerPanelView Build(UiFactory ui, GameObject parent, ScreenStack stack)
-    {
-        var view = BuildView(ui, parent);
-        var screen = view.Root.AddComponent<MenuScreen>();
-        screen.Init(stack, view.Focus, modal: true);
-        var panel = view.Root.AddComponent<ChestOpenerPanel>();
-        var wired = view with { Panel = panel, Screen = screen };
-        panel.Init(wired, stack);
-        return wired;
-    }
+        => RewardPanelModal.Attach<ChestOpenerPanel, ChestOpenerPanelView>(
+            BuildView(ui, parent), stack, static (view, panel, screen) => view with { Panel = panel, Screen = screen });
 
     /// <summary>The panel (shown, a closed common chest, no slots) under <paramref name="parent"/>, unwired.</summary>
     internal static ChestOpenerPanelView BuildView(UiFactory ui, GameObject parent)

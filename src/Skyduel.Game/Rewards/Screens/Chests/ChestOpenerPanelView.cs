@@ -18,7 +18,7 @@ public sealed record ChestOpenerPanelView(
     IReadOnlyList<ChestPartSlotView> Parts,
     ChestCurrencySlotView Gems,
     UiButton Close,
-    UiFocusGroup Focus)
+    UiFocusGroup Focus) : IRewardPanelView
 {
     public ChestOpenerPanel? Panel { get; init; }
 

@@ -11,7 +11,7 @@ namespace Skyduel.Rewards.Screens;
 /// the video button watches (<see cref="ChestUnlocker.UnlockByAds"/>, once until the panel changes), and close
 /// or Escape/B closes it.
 /// </summary>
-public sealed class ChestUnlockPanel : Behaviour
+public sealed class ChestUnlockPanel : Behaviour, IRewardPanel<ChestUnlockPanelView>
 {
     private ChestUnlockPanelView? _view;
     private ScreenStack? _stack;

@@ -16,22 +16,13 @@ internal static class ChestUnlockPanelBuilder
 
     /// <summary>The panel under <paramref name="parent"/>, hidden, opened and closed by the unlock model on <paramref name="stack"/>.</summary>
     public static ChestUnlockPanelView Build(UiFactory ui, GameObject parent, ScreenStack stack)
-    {
-        var view = BuildView(ui, parent);
-        var screen = view.Root.AddComponent<MenuScreen>();
-        screen.Init(stack, view.Focus, modal: true);
-        var panel = view.Root.AddComponent<ChestUnlockPanel>();
-        var wired = view with { Panel = panel, Screen = screen };
-        panel.Init(wired, stack);
-        return wired;
-    }
+        => RewardPanelModal.Attach<ChestUnlockPanel, ChestUnlockPanelView>(
+            BuildView(ui, parent), stack, static (view, panel, screen) => view with { Panel = panel, Screen = screen });
 
     /// <summary>The panel (shown, a common chest with its price) under <paramref name="parent"/>, unwired.</summary>
     internal static ChestUnlockPanelView BuildView(UiFactory ui, GameObject parent)
     {
-        var root = ui.Layer(parent, "Chest Unlock Panel").GameObject;
-        ui.Shade(root, "Chest Unlock Shade");
-        var box = ui.Panel(root, "Chest Unlock Box", UiKit.Window, WindowSize);
+        var (root, box) = ModalWindowFrame.Build(ui, parent, "Chest Unlock Panel", "Chest Unlock", WindowSize);
         var title = ui.Text(box.GameObject, "Chest Unlock Title", "", UiKit.Title with { FontSize = 68f }, new Vector2(600f, 90f))
             .At(UiKit.Top, new Vector2(0f, 30f));
         var close = ui.Button(box.GameObject, "Chest Unlock Close", "Close", UiKit.QuietButton with { Size = new Vector2(180f, 76f), Fill = UiKit.ToggleOff })

@@ -21,7 +21,7 @@ public sealed record ChestUnlockPanelView(
     UiText RightGemsPrice,
     UiButton Video,
     UiButton Close,
-    UiFocusGroup Focus)
+    UiFocusGroup Focus) : IRewardPanelView
 {
     public ChestUnlockPanel? Panel { get; init; }
 

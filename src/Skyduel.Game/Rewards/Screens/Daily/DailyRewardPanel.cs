@@ -9,7 +9,7 @@ namespace Skyduel.Rewards.Screens;
 /// the claim button (and Escape/B, which never throws the day's gift away) claims through the model, which gives
 /// a day once, and the panel hides when the reward is given.
 /// </summary>
-public sealed class DailyRewardPanel : Behaviour
+public sealed class DailyRewardPanel : Behaviour, IRewardPanel<DailyRewardPanelView>
 {
     public const float TODAY_SCALE = 1.1f;
 

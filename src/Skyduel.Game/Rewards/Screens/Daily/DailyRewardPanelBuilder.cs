@@ -14,22 +14,13 @@ internal static class DailyRewardPanelBuilder
     private static readonly TextStyle AmountStyle = new(38f, UiKit.Gold);
 
     public static DailyRewardPanelView Build(UiFactory ui, GameObject parent, ScreenStack stack)
-    {
-        var view = BuildView(ui, parent);
-        var screen = view.Root.AddComponent<MenuScreen>();
-        screen.Init(stack, view.Focus, modal: true);
-        var panel = view.Root.AddComponent<DailyRewardPanel>();
-        var wired = view with { Panel = panel, Screen = screen };
-        panel.Init(wired, stack);
-        return wired;
-    }
+        => RewardPanelModal.Attach<DailyRewardPanel, DailyRewardPanelView>(
+            BuildView(ui, parent), stack, static (view, panel, screen) => view with { Panel = panel, Screen = screen });
 
     /// <summary>The panel (shown, on the first day) under <paramref name="parent"/>, unwired.</summary>
     internal static DailyRewardPanelView BuildView(UiFactory ui, GameObject parent)
     {
-        var root = ui.Layer(parent, "Daily Reward Panel").GameObject;
-        ui.Shade(root, "Daily Reward Shade");
-        var box = ui.Panel(root, "Daily Reward Box", UiKit.Window, WindowSize);
+        var (root, box) = ModalWindowFrame.Build(ui, parent, "Daily Reward Panel", "Daily Reward", WindowSize);
         var title = ui.Label(box.GameObject, "Daily Reward Title", "Daily Reward", UiKit.Title, new Vector2(WindowSize.X - 80f, 100f))
             .At(UiKit.Top, new Vector2(0f, 28f));
         var row = ui.Row(box.GameObject, "Daily Reward Days", 18f, UiAlignment.Center).At(UiKit.Center, new Vector2(0f, -6f));

@@ -9,21 +9,12 @@ internal static class FinalSeasonScreenBuilder
     public static readonly Vector2 WindowSize = new(1100f, 600f);
 
     public static FinalSeasonScreenView Build(UiFactory ui, GameObject parent, ScreenStack stack)
-    {
-        var view = BuildView(ui, parent);
-        var screen = view.Root.AddComponent<MenuScreen>();
-        screen.Init(stack, view.Focus, modal: true);
-        var panel = view.Root.AddComponent<FinalSeasonScreenPanel>();
-        var wired = view with { Panel = panel, Screen = screen };
-        panel.Init(wired, stack);
-        return wired;
-    }
+        => RewardPanelModal.Attach<FinalSeasonScreenPanel, FinalSeasonScreenView>(
+            BuildView(ui, parent), stack, static (view, panel, screen) => view with { Panel = panel, Screen = screen });
 
     internal static FinalSeasonScreenView BuildView(UiFactory ui, GameObject parent)
     {
-        var root = ui.Layer(parent, "Final Season Screen").GameObject;
-        ui.Shade(root, "Final Season Shade");
-        var box = ui.Panel(root, "Final Season Box", UiKit.Window, WindowSize);
+        var (root, box) = ModalWindowFrame.Build(ui, parent, "Final Season Screen", "Final Season", WindowSize);
         var column = UiFactory.StackIn(box, UiStackDirection.Vertical, UiKit.SpaceMedium, UiAlignment.Top, new UiPadding(40f, 50f, 40f, 40f));
         column.FitHeight = true;
         var title = ui.Text(box.GameObject, "Final Season Title", "", UiKit.Title with { FontSize = 64f }, new Vector2(WindowSize.X - 80f, 90f));

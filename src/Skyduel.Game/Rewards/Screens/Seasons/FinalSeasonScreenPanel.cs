@@ -9,7 +9,7 @@ namespace Skyduel.Rewards.Screens;
 /// season's name, its score and, above 50000 points, the coins those points earned; close (or Escape/B) hides it
 /// through the model, which paid the coins when the season changed.
 /// </summary>
-public sealed class FinalSeasonScreenPanel : Behaviour
+public sealed class FinalSeasonScreenPanel : Behaviour, IRewardPanel<FinalSeasonScreenView>
 {
     private FinalSeasonScreenView? _view;
     private ScreenStack? _stack;

@@ -10,7 +10,7 @@ namespace Skyduel.Rewards.Screens;
 /// (<see cref="SeasonPanelView.CountersTarget"/>, which the hangar may move onto its counters) and the counters
 /// count 1.5 s later; part pieces won show in a pop-up.
 /// </summary>
-public sealed class SeasonPanel : Behaviour
+public sealed class SeasonPanel : Behaviour, IRewardPanel<SeasonPanelView>
 {
     public const float COUNTER_DELAY = 1.5f;
     public const int FLIGHT_ICONS = 10;

@@ -20,21 +20,12 @@ internal static class SeasonPanelBuilder
     private static readonly TextStyle TrackStyle = new(36f, UiKit.MutedText, TextAlign.Right);
 
     public static SeasonPanelView Build(UiFactory ui, GameObject parent, ScreenStack stack)
-    {
-        var view = BuildView(ui, parent);
-        var screen = view.Root.AddComponent<MenuScreen>();
-        screen.Init(stack, view.Focus, modal: true);
-        var panel = view.Root.AddComponent<SeasonPanel>();
-        var wired = view with { Panel = panel, Screen = screen };
-        panel.Init(wired, stack);
-        return wired;
-    }
+        => RewardPanelModal.Attach<SeasonPanel, SeasonPanelView>(
+            BuildView(ui, parent), stack, static (view, panel, screen) => view with { Panel = panel, Screen = screen });
 
     internal static SeasonPanelView BuildView(UiFactory ui, GameObject parent)
     {
-        var root = ui.Layer(parent, "Season Panel").GameObject;
-        ui.Shade(root, "Season Shade");
-        var box = ui.Panel(root, "Season Box", UiKit.Window, WindowSize);
+        var (root, box) = ModalWindowFrame.Build(ui, parent, "Season Panel", "Season", WindowSize);
         var obj = box.GameObject;
         var title = ui.Text(obj, "Season Title", "", UiKit.Heading, new Vector2(760f, 90f)).At(UiKit.TopLeft, new Vector2(40f, 24f));
         var timeRow = ui.Row(obj, "Season Time Row", UiKit.SpaceSmall, UiAlignment.Center).At(UiKit.TopRight, new Vector2(-250f, 40f));

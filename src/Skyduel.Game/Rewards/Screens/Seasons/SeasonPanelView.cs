@@ -26,7 +26,7 @@ public sealed record SeasonPanelView(
     UiButton PiecesBack,
     ValuesEffectCreator Flights,
     UiRect CountersTarget,
-    UiFocusGroup Focus)
+    UiFocusGroup Focus) : IRewardPanelView
 {
     public SeasonPanel? Panel { get; init; }
 
