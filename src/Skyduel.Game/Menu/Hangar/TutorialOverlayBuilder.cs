@@ -74,7 +74,7 @@ internal static class TutorialOverlayBuilder
         var face = ui.Image(bubble.GameObject, "Tutorial Chat " + number + " Pilot", UiKit.Blue, new Vector2(120f, 120f), UiShape.Circle);
         ui.Picture(face.GameObject, "Tutorial Chat " + number + " Pilot Art", SpriteNames.PilotStand, new Vector2(80f, 90f), UiKit.TextColor);
         ui.Label(bubble.GameObject, "Tutorial Chat " + number + " Text", "Hangar Tutorial Chat " + number,
-            new TextStyle(34f, new Color4(0.12f, 0.14f, 0.2f), TextAlign.Left, Outline: false), new Vector2(ChatSize.X - 190f, 180f));
+            new TextStyle(32f, new Color4(0.12f, 0.14f, 0.2f), TextAlign.Left, Outline: false), new Vector2(ChatSize.X - 190f, 180f));
         bubble.GameObject.SetActive(false);
         return bubble.GameObject;
     }
