@@ -82,24 +82,8 @@ public sealed class ConnectionChecker : Behaviour
         return GameServices.Current.Clock.UtcNow.ToLocalTime();
     }
 
-    /// <summary>Seconds left as a short text: "0m", "1h", "1h 1m", "1d 1h" (negative counts as none).</summary>
-    public static string GetTimeString(long remainingSecondsTime)
-    {
-        var s = Math.Max(remainingSecondsTime, 0L);
-        var hours = s / 3600;
-        var minutes = s % 3600 / 60;
-        if (s < 3600)
-        {
-            return Whole(minutes) + "m";
-        }
-
-        if (s < 86400)
-        {
-            return minutes == 0 ? Whole(hours) + "h" : Whole(hours) + "h " + Whole(minutes) + "m";
-        }
-
-        return Whole(s / 86400) + "d " + Whole(hours % 24) + "h";
-    }
+    /// <summary>Seconds left as a short text in the selected language: "0m", "1h", "1h 1m", "1d 1h" (negative counts as none).</summary>
+    public static string GetTimeString(long remainingSecondsTime) => TimeText.Of(remainingSecondsTime);
 
     protected override void Awake()
     {
@@ -263,8 +247,6 @@ public sealed class ConnectionChecker : Behaviour
     private static bool TryParseDate(string? text, out DateTime date) =>
         DateTime.TryParseExact(text, DATE_PATTERN, CultureInfo.InvariantCulture,
             DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out date);
-
-    private static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Raises the status event as the checker does (tests of its listeners).</summary>
     internal static void RaiseNetworkStatusChanged(bool isConnected) => GameSession.Current.RaiseNetworkStatusChanged(isConnected);

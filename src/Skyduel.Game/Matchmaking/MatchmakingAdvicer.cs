@@ -28,8 +28,8 @@ public sealed class MatchmakingAdvicer : Behaviour
         _english = english ?? EnglishAdvices;
     }
 
-    /// <summary>The tip shown; empty until the object starts.</summary>
-    public string Advice => _text?.Text ?? "";
+    /// <summary>The tip shown (before it was broken into lines); empty until the object starts.</summary>
+    public string Advice { get; private set; } = "";
 
     protected override void Start()
     {
@@ -50,7 +50,11 @@ public sealed class MatchmakingAdvicer : Behaviour
         World.Services.Set(new AdviceList(advices));
 
         // The last line (the empty one after the final line feed) is never drawn.
-        _text.Text = advices.Length >= 2 ? advices[World.Random.Range(0, advices.Length - 1)] : "";
+        Advice = advices.Length >= 2 ? advices[World.Random.Range(0, advices.Length - 1)] : "";
+
+        // Some tips (the Russian ones above all) are longer than the box is wide: they take its second line.
+        var width = _text.GetComponent<UiRect>()?.CanvasRect.Width ?? 0f;
+        _text.Text = width > 0f ? Hangar.TuningLook.Wrap(Advice, _text.FontSize, width) : Advice;
     }
 
     /// <summary>The tips chosen last in this run.</summary>

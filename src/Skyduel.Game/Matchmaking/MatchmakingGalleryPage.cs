@@ -36,7 +36,7 @@ internal static class MatchmakingGalleryPage
         MatchmakerDataVisualiser.Show(view.EnemyCard, enemy, hasRank: true);
 
         var row = ui.Row(page.Root, "Opponent Row", UiKit.SpaceMedium, UiAlignment.Left).At(UiKit.TopLeft, new Vector2(UiKit.ScreenMargin, 12f));
-        ui.Label(row.GameObject, "Opponent Label", "Gallery Opponent Found", UiKit.Name with { Align = TextAlign.Left }, new Vector2(300f, 70f));
+        ui.Label(row.GameObject, "Opponent Label", "Gallery Opponent Found", UiKit.Name with { Align = TextAlign.Left }, new Vector2(440f, 70f));
         var toggle = ui.Toggle(row.GameObject, "Opponent Toggle");
         toggle.Changed += found =>
         {

@@ -49,18 +49,20 @@ internal static class MatchmakingPanelBuilder
         }
 
         dots.GameObject.AddComponent<WaitingDots>().Init(dotRects);
-        var waitingText = ui.Label(waiting.GameObject, "Waiting Text", "Searching Opponent", UiKit.Name, new Vector2(CardWidth - 40f, 70f));
+        var waitingText = ui.Label(waiting.GameObject, "Waiting Text", "Searching Opponent", UiKit.Name, new Vector2(CardWidth - 10f, 70f));
         var enemy = Card(ui, enemySlot.GameObject, "Enemy");
         enemy.Root.GetComponent<UiRect>()!.Stretch();
 
-        var tipBox = ui.Panel(box.GameObject, "Tip Box", UiKit.Inset, new Vector2(inner, 84f));
+        // Two lines high: the longer tips take both.
+        var tipBox = ui.Panel(box.GameObject, "Tip Box", UiKit.Inset, new Vector2(inner, 100f));
         var tip = ui.Text(tipBox.GameObject, "Tip Text", "", UiKit.Caption with { FontSize = 32f, Color = UiKit.MutedText }, Vector2.Zero).Filling(UiKit.SpaceSmall);
 
         // A fixed row: the close button goes away for the last seconds without the panel changing size.
         var buttons = ui.Row(box.GameObject, "Matchmaking Buttons", 0f, UiAlignment.Center);
         buttons.FitWidth = buttons.FitHeight = false;
-        buttons.GetComponent<UiRect>()!.Size = new Vector2(inner, UiKit.QuietButton.Size.Y);
-        var close = ui.Button(buttons.GameObject, "Matchmaking Close Button", "Cancel Matchmaking", UiKit.QuietButton).KeepingPlace();
+        buttons.GetComponent<UiRect>()!.Size = new Vector2(inner, UiKit.GreyButton.Size.Y);
+        // Grey: a quiet button in the window's own colour showed only its top edge.
+        var close = ui.Button(buttons.GameObject, "Matchmaking Close Button", "Cancel Matchmaking", UiKit.GreyButton).KeepingPlace();
 
         var focus = panel.AddComponent<UiFocusGroup>();
         focus.Init(ui.FocusMark(panel, "Matchmaking Focus Mark"), close);
@@ -136,7 +138,7 @@ internal static class MatchmakingPanelBuilder
         var tile = ui.Image(slot.GameObject, name + " Background", CommonColor, new Vector2(TileSize, TileSize), UiShape.Rounded);
         var letter = ui.Text(tile.GameObject, name + " Letter", "", UiKit.Title with { FontSize = 64f, Color = UiKit.TextColor }, Vector2.Zero).Filling();
         var icon = ui.Image(tile.GameObject, name + " Icon", Color4.White, new Vector2(TileSize - 20f, TileSize - 20f)).At(UiKit.Center, Vector2.Zero);
-        var caption = ui.Text(slot.GameObject, name + " Caption", "", UiKit.Caption with { FontSize = 24f }, new Vector2(150f, 36f));
+        var caption = ui.Text(slot.GameObject, name + " Caption", "", UiKit.Caption with { FontSize = 22f }, new Vector2(160f, 36f));
         return new PartSlotView { Root = slot.GameObject, Background = tile, Icon = icon, Letter = letter, Caption = caption };
     }
 }

@@ -46,7 +46,7 @@ internal static class ShopPages
         var rewards = RewardsState.Of(page.World);
         var ui = page.Ui;
         var column = ui.Column(page.Root, "Counter Buttons", UiKit.SpaceMedium, UiAlignment.Center).At(UiKit.Center, new Vector2(0f, 60f));
-        var style = UiKit.SmallButton with { Size = new Vector2(420f, 90f) };
+        var style = UiKit.SmallButton with { Size = new Vector2(520f, 90f) };
         var row = ui.Row(column.GameObject, "Counter Buttons Win", UiKit.SpaceLarge, UiAlignment.Center);
         var winCoins = ui.Button(row.GameObject, "Win Coins Button", "Gallery Win Coins", style);
         var winGems = ui.Button(row.GameObject, "Win Gems Button", "Gallery Win Gems", style);

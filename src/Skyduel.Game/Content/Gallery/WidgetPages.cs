@@ -159,7 +159,7 @@ internal static class WidgetPages
         ui.Label(box.GameObject, "Dialog Text", "Gallery Dialog Text", UiKit.Caption, new Vector2(740f, 130f));
         var buttons = ui.Row(box.GameObject, "Dialog Buttons", UiKit.SpaceMedium, UiAlignment.Center);
         var ok = ui.Button(buttons.GameObject, "Dialog OK", "Gallery OK", UiKit.PrimaryButton with { Size = new Vector2(300f, 100f) });
-        var cancel = ui.Button(buttons.GameObject, "Dialog Cancel", "Gallery Cancel", UiKit.QuietButton with { Size = new Vector2(300f, 100f) });
+        var cancel = ui.Button(buttons.GameObject, "Dialog Cancel", "Gallery Cancel", UiKit.GreyButton with { Size = new Vector2(300f, 100f) });
         var focus = dialog.AddComponent<UiFocusGroup>();
         focus.Init(ui.FocusMark(dialog, "Dialog Focus Mark"), ok, cancel);
         var screen = dialog.AddComponent<MenuScreen>();

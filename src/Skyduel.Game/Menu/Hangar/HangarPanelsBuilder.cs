@@ -57,7 +57,7 @@ internal static class HangarPanelsBuilder
         var victories = Line(ui, box, "Profile Victories", "Hangar Victories");
         var buttons = ui.Row(box, "Profile Buttons", UiKit.SpaceMedium, UiAlignment.Center);
         var change = ui.Button(buttons.GameObject, "Change Name Button", "Hangar Change Name", UiKit.SecondaryButton with { Size = new Vector2(420f, 100f) });
-        var close = ui.Button(buttons.GameObject, "Profile Close Button", "Close", UiKit.QuietButton with { Size = new Vector2(300f, 100f) });
+        var close = ui.Button(buttons.GameObject, "Profile Close Button", "Close", UiKit.GreyButton with { Size = new Vector2(300f, 100f) });
         return new ProfilePanelView(root, name, rank, battles, victories, change, close, Focus(ui, root));
     }
 
@@ -68,7 +68,7 @@ internal static class HangarPanelsBuilder
         var rule = ui.Label(box, "Name Rule", "Hangar Name Rule", HangarLook.Small, new Vector2(WindowWidth - 80f, 80f));
         var buttons = ui.Row(box, "Name Editor Buttons", UiKit.SpaceMedium, UiAlignment.Center);
         var confirm = ui.Button(buttons.GameObject, "Save Name Button", "Hangar Save Name", UiKit.PrimaryButton with { Size = new Vector2(360f, 100f) });
-        var cancel = ui.Button(buttons.GameObject, "Cancel Name Button", "Hangar Cancel", UiKit.QuietButton with { Size = new Vector2(300f, 100f) });
+        var cancel = ui.Button(buttons.GameObject, "Cancel Name Button", "Hangar Cancel", UiKit.GreyButton with { Size = new Vector2(300f, 100f) });
         return new NameEditorView(root, field, rule, confirm, cancel, Focus(ui, root));
     }
 

@@ -19,8 +19,9 @@ internal static class TabBarBuilder
         var events = Tab(ui, row.GameObject, "Hangar Events", HangarLook.TabEventsArt, HangarLook.Parachute);
         var shop = Tab(ui, row.GameObject, "Shop", HangarLook.TabShopArt, HangarLook.Gem);
 
+        // Out of the tab's own row of icon and name, or the row would place it after the name, over the shop tab.
         var soon = ui.Label(events.GameObject, "Events Soon", "Hangar Soon", UiKit.Emphasis, new Vector2(300f, 60f))
-            .At(UiKit.Top, new Vector2(0f, -40f));
+            .OutOfLayout().At(UiKit.Top, new Vector2(0f, -40f));
         return new TabBarView(bar.GameObject, training, tournament, events, shop, soon);
     }
 

@@ -5,13 +5,19 @@ namespace Skyduel.Menu;
 
 /// <summary>
 /// The menu tutorial's layer: a shadow over the whole screen, the layer lifted buttons sit on, the pointer and five
-/// chat bubbles from the squadron's instructor, in the top right corner under the top bar, where no button the
-/// tutorial points at lies.
+/// chat bubbles from the squadron's instructor. The tournament screen's bubbles sit in the top right corner under the
+/// top bar, where no button the tutorial points at lies; the tuning screen's sit on its left, below its header, so
+/// they cover neither the plane's name and power nor the skills and buttons pointed at.
 /// </summary>
 internal static class TutorialOverlayBuilder
 {
     public const float PointerSize = 110f;
     public static readonly Vector2 ChatSize = new(700f, 210f);
+
+    /// <summary>The first chat shown over the tuning screen (the skill, the modules and the start).</summary>
+    public const int FirstTuningChat = 2;
+
+    private const float ChatMargin = 60f;
 
     public static TutorialOverlayView BuildView(UiFactory ui, GameObject parent)
     {
@@ -53,13 +59,22 @@ internal static class TutorialOverlayBuilder
     private static GameObject Chat(UiFactory ui, GameObject root, int index)
     {
         var number = index.ToString(CultureInfo.InvariantCulture);
-        var bubble = ui.Panel(root, "Tutorial Chat " + number, UiKit.Window with { Color = new Color4(0.98f, 0.96f, 0.9f, 0.97f) }, ChatSize)
-            .At(UiKit.TopRight, new Vector2(-60f, HangarLook.TopBarHeight + 28f), UiKit.TopRight);
+        var bubble = ui.Panel(root, "Tutorial Chat " + number, UiKit.Window with { Color = new Color4(0.98f, 0.96f, 0.9f, 0.97f) }, ChatSize);
+        if (index < FirstTuningChat)
+        {
+            bubble.At(UiKit.TopRight, new Vector2(-ChatMargin, HangarLook.TopBarHeight + 28f), UiKit.TopRight);
+        }
+        else
+        {
+            var belowHeader = HangarLook.TopBarHeight + TuningScreenBuilder.HeaderHeight + TuningScreenBuilder.ModeHeight + 48f;
+            bubble.At(UiKit.TopLeft, new Vector2(ChatMargin, belowHeader), UiKit.TopLeft);
+        }
+
         UiFactory.StackIn(bubble, UiStackDirection.Horizontal, UiKit.SpaceMedium, UiAlignment.Left, UiPadding.Symmetric(24f, 0f));
         var face = ui.Image(bubble.GameObject, "Tutorial Chat " + number + " Pilot", UiKit.Blue, new Vector2(120f, 120f), UiShape.Circle);
         ui.Picture(face.GameObject, "Tutorial Chat " + number + " Pilot Art", SpriteNames.PilotStand, new Vector2(80f, 90f), UiKit.TextColor);
         ui.Label(bubble.GameObject, "Tutorial Chat " + number + " Text", "Hangar Tutorial Chat " + number,
-            new TextStyle(34f, new Color4(0.12f, 0.14f, 0.2f), TextAlign.Left, Outline: false), new Vector2(ChatSize.X - 190f, 180f));
+            new TextStyle(32f, new Color4(0.12f, 0.14f, 0.2f), TextAlign.Left, Outline: false), new Vector2(ChatSize.X - 190f, 180f));
         bubble.GameObject.SetActive(false);
         return bubble.GameObject;
     }

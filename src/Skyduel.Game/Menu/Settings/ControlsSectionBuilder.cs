@@ -15,7 +15,7 @@ internal static class ControlsSectionBuilder
     public const float RemoveSize = 44f;
 
     private static readonly Color4 SlotColor = new(0.16f, 0.24f, 0.4f);
-    private static readonly TextStyle SlotText = new(30f, UiKit.TextColor);
+    private static readonly TextStyle SlotText = new(28f, UiKit.TextColor);
     private static readonly TextStyle NameText = UiKit.Body with { FontSize = 34f };
     private static readonly ButtonStyle RemoveButton = new(UiKit.Red, new TextStyle(32f, UiKit.TextColor), new Vector2(RemoveSize, RemoveSize), Shine: false);
     private static readonly ButtonStyle DefaultButton = UiKit.SmallButton with { Size = new Vector2(170f, SlotHeight), Label = new TextStyle(30f, UiKit.TextColor) };

@@ -61,7 +61,7 @@ internal static class SettingsPanelBuilder
         ui.Label(header.GameObject, "Settings Title", "Settings", UiKit.Heading, new Vector2(0f, HeaderHeight)).Flexible();
         var general = ui.Button(header.GameObject, "General Tab", "Settings General", TabButton);
         var controlsTab = ui.Button(header.GameObject, "Controls Tab", "Settings Controls", TabButton);
-        var close = ui.Button(header.GameObject, "Settings Close", "Back", TabButton with { Fill = UiKit.PanelColor, Size = new Vector2(220f, 80f) });
+        var close = ui.Button(header.GameObject, "Settings Close", "Back", TabButton with { Fill = UiKit.ToggleOff, Size = new Vector2(220f, 80f) });
 
         var pageSize = new Vector2(WindowSize.X - 60f, WindowSize.Y - 56f - HeaderHeight - UiKit.SpaceMedium);
         var generalPage = ui.Node(box.GameObject, "General Page", pageSize);

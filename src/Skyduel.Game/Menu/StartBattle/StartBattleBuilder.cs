@@ -87,7 +87,8 @@ public static class StartBattleBuilder
         var buttons = ui.Row(box.GameObject, "Start Panel Buttons", UiKit.SpaceLarge, UiAlignment.Center);
         buttons.FitWidth = buttons.FitHeight = false;
         buttons.GetComponent<UiRect>()!.Size = new Vector2(inner, UiKit.PrimaryButton.Size.Y);
-        var back = ui.Button(buttons.GameObject, "Start Panel Back Button", "Back", UiKit.QuietButton);
+        // Grey on the window and as tall as Play: a quiet button in the window's own colour showed only its top edge.
+        var back = ui.Button(buttons.GameObject, "Start Panel Back Button", "Back", UiKit.GreyButton with { Size = new Vector2(320f, UiKit.PrimaryButton.Size.Y) });
         var start = ui.Button(buttons.GameObject, "Start Battle Button", "Play", UiKit.PrimaryButton);
         var notOwned = ui.Label(buttons.GameObject, "Plane Not Owned", "Plane Not Owned", UiKit.Label, new Vector2(UiKit.PrimaryButton.Size.X, UiKit.PrimaryButton.Size.Y));
         notOwned.GameObject.SetActive(false);

@@ -27,21 +27,9 @@ public sealed class TuningTextFitTests
     public void No_text_is_wider_than_its_box(string page, Languages language)
     {
         var world = Open(page, language);
-        var bar = world.Find("Gallery Bar")!.Transform;
-        foreach (var text in world.FindAll<UiText>())
-        {
-            if (!text.GameObject.ActiveInHierarchy || text.Transform.IsChildOf(bar) || text.Text.Length == 0)
-            {
-                continue;
-            }
 
-            var box = text.GetComponent<UiRect>()!.CanvasRect;
-            foreach (var line in text.Text.Split('\n'))
-            {
-                var width = TextWidth.Of(line, text.FontSize * text.GetComponent<UiRect>()!.Scale.X);
-                Assert.True(width <= box.Width + 1f, $"{page} ({language}): '{text.GameObject.Name}' \"{line}\" needs {width:0} of {box.Width:0}");
-            }
-        }
+        var overflows = TextFit.Overflows(world);
+        Assert.True(overflows.Count == 0, $"{page} ({language}):\n" + string.Join("\n", overflows));
     }
 
     [Theory]

@@ -23,9 +23,9 @@ internal static class ChestUnlockPanelBuilder
     internal static ChestUnlockPanelView BuildView(UiFactory ui, GameObject parent)
     {
         var (root, box) = ModalWindowFrame.Build(ui, parent, "Chest Unlock Panel", "Chest Unlock", WindowSize);
-        var title = ui.Text(box.GameObject, "Chest Unlock Title", "", UiKit.Title with { FontSize = 68f }, new Vector2(600f, 90f))
+        var title = ui.Text(box.GameObject, "Chest Unlock Title", "", UiKit.Title with { FontSize = 60f }, new Vector2(600f, 90f))
             .At(UiKit.Top, new Vector2(0f, 30f));
-        var close = ui.Button(box.GameObject, "Chest Unlock Close", "Close", UiKit.QuietButton with { Size = new Vector2(180f, 76f), Fill = UiKit.ToggleOff })
+        var close = ui.Button(box.GameObject, "Chest Unlock Close", "Close", UiKit.QuietButton with { Size = new Vector2(200f, 76f), Fill = UiKit.ToggleOff })
             .At(UiKit.TopRight, new Vector2(-28f, 28f));
 
         var chest = ui.Picture(box.GameObject, "Chest Unlock Chest", HangarSpriteNames.ChestCommonClosed, new Vector2(320f, 250f), UiKit.DarkGold)
@@ -38,8 +38,8 @@ internal static class ChestUnlockPanelBuilder
         var first = ui.Text(contents.GameObject, "Chest Unlock First Group", "", LineStyle, new Vector2(560f, LineStyle.LineBox));
         var second = ui.Text(contents.GameObject, "Chest Unlock Second Group", "", LineStyle, new Vector2(560f, LineStyle.LineBox));
         var timeRow = ui.Row(contents.GameObject, "Chest Unlock Time Row", UiKit.SpaceSmall, UiAlignment.Center);
-        var waiting = ui.Label(timeRow.GameObject, "Chest Unlock Waiting", "Chests Opens In", LineStyle with { Color = UiKit.MutedText, FontSize = 38f }, new Vector2(300f, 56f));
-        var timer = ui.Text(timeRow.GameObject, "Chest Unlock Timer", "", LineStyle with { Color = UiKit.Gold }, new Vector2(240f, LineStyle.LineBox));
+        var waiting = ui.Label(timeRow.GameObject, "Chest Unlock Waiting", "Chests Opens In", LineStyle with { Color = UiKit.MutedText, FontSize = 38f }, new Vector2(340f, 56f));
+        var timer = ui.Text(timeRow.GameObject, "Chest Unlock Timer", "", LineStyle with { Color = UiKit.Gold }, new Vector2(200f, LineStyle.LineBox));
 
         var buttons = ui.Row(box.GameObject, "Chest Unlock Buttons", UiKit.SpaceLarge, UiAlignment.Center).At(UiKit.Bottom, new Vector2(0f, -40f));
         var video = RewardButtons.Picture(ui, buttons.GameObject, "Chest Unlock Video", HangarSpriteNames.SeasonVideo, "Chests Watch Video", UiKit.Blue, new Vector2(380f, 110f));
