@@ -102,7 +102,10 @@ public sealed class SpriteLibraryTests
     }
 
     private static IEnumerable<string> ConstantNames() =>
-        new[] { typeof(SpriteNames), typeof(HangarSpriteNames) }.SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
+        // Every "...SpriteNames" class of the content: each family of art keeps its own.
+        typeof(SpriteNames).Assembly.GetTypes()
+            .Where(type => type.Namespace == typeof(SpriteNames).Namespace && type.Name.EndsWith("SpriteNames", StringComparison.Ordinal))
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(field => field.IsLiteral && field.FieldType == typeof(string))
             .Select(field => (string)field.GetRawConstantValue()!);
 }
