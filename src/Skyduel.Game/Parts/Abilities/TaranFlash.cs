@@ -62,7 +62,7 @@ public sealed class TaranFlash : Behaviour
         }
 
         // A quick swell, then it shrinks away over the rest of its second.
-        var swell = _shown < 0.1f ? 0.6f + 4f * _shown : 1f - 0.6f * (_shown - 0.1f) / (SHOW_TIME - 0.1f);
+        var swell = _shown < 0.1f ? 0.8f + 7f * _shown : 1.5f - (_shown - 0.1f) / (SHOW_TIME - 0.1f);
         Transform.LocalScale = new Vector2(swell, swell);
     }
 
