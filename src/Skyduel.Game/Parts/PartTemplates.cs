@@ -26,6 +26,9 @@ public sealed class PartTemplates
     /// <summary>The flash of a ram.</summary>
     public Template? TaranEffect { get; set; }
 
+    /// <summary>The rear gun drawn on a plane's tail, with its child "Muzzle Flash" hidden.</summary>
+    public Template? AutoTurret { get; set; }
+
     public static PartTemplates Of(World world)
     {
         if (world.Services.Find<PartTemplates>() is { } templates)

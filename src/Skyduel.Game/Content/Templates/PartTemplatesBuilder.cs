@@ -12,7 +12,8 @@ public static class PartTemplatesBuilder
         ForceField = null,
         Missile = null,
         TeleportEffect = null,
-        HealthTrail = null,
-        TaranEffect = null,
+        HealthTrail = AbilityTemplates.HealthTrail(sprites),
+        TaranEffect = AbilityTemplates.TaranEffect(sprites),
+        AutoTurret = AbilityTemplates.AutoTurret(sprites),
     };
 }

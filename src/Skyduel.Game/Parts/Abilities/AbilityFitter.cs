@@ -1,13 +1,68 @@
+using Skyduel.Battle;
+using Skyduel.Hangar;
+
 namespace Skyduel.Parts;
 
-/// <summary>Fits the plane model's passive ability at its level.</summary>
+/// <summary>
+/// Fits the plane model's passive ability at its level: the ability's component once per plane (with whatever it
+/// shows, made then), its values at every life. The helper plane has none; the reserve parachute lives in the
+/// pilots, the double shot in the gun (the assembler installs it), the auto force field with the shield.
+/// </summary>
 public static class AbilityFitter
 {
     public static void Build(in PlaneFit fit)
     {
+        if (!HasAbility(fit))
+        {
+            return;
+        }
+
+        var plane = fit.Plane;
+        switch (fit.Own.Ability)
+        {
+            case AbilityType.AutoHealing:
+                Ensure<AutoHealing>(plane);
+                break;
+            case AbilityType.Vampirism:
+                Ensure<Vampirism>(plane).Prepare(fit.Templates.HealthTrail);
+                break;
+            case AbilityType.Taran:
+                Ensure<Taran>(plane).Prepare(fit.Templates.TaranEffect);
+                break;
+            case AbilityType.AutoTurret:
+                Ensure<AutoTurret>(plane).Prepare(fit.Templates.AutoTurret);
+                break;
+        }
     }
 
     public static void Fit(in PlaneFit fit)
     {
+        if (!HasAbility(fit))
+        {
+            return;
+        }
+
+        var plane = fit.Plane;
+        var level = fit.Own.AbilityLevel;
+        switch (fit.Own.Ability)
+        {
+            case AbilityType.AutoHealing:
+                Ensure<AutoHealing>(plane).Init(fit.Health, LevelTable.At(AutohealingDescription.IncreasingHealth, level), fit.Id);
+                break;
+            case AbilityType.Vampirism:
+                Ensure<Vampirism>(plane).Init(fit.Health, fit.Side, fit.Templates.HealthTrail, fit.Id, LevelTable.At(VampirismDescription.StolenHealth, level));
+                break;
+            case AbilityType.Taran:
+                Ensure<Taran>(plane).Init(LevelTable.At(TaranDescription.Damage, level), fit.Templates.TaranEffect);
+                break;
+            case AbilityType.AutoTurret:
+                var direction = fit.Gun?.Direction ?? 1;
+                Ensure<AutoTurret>(plane).Init(fit.Id, direction, fit.Own.BulletSpeed, fit.Own.Damage, LevelTable.At(AutoTurretDescription.Distance, level));
+                break;
+        }
     }
+
+    private static bool HasAbility(in PlaneFit fit) => fit.Side != CharacterType.HelperPlane;
+
+    private static T Ensure<T>(GameObject plane) where T : Component, new() => plane.GetComponent<T>() ?? plane.AddComponent<T>();
 }

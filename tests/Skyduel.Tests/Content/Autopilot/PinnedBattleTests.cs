@@ -20,10 +20,11 @@ public sealed class PinnedBattleTests
     // Pinned again when battles started from the hangar through the start panel and the matchmaker: both planes have
     // the record's values for the selected plane, and a new player's first tournament match is the easy one, so a
     // player with seven matches behind them pins an even tournament battle too. The training route now goes through
-    // the training tab's map card, a few frames longer; the battle itself is the same.
-    [InlineData(BotMode.Training, 7, 0, "frames=5616 planes=6 shots=65 hits=42 deaths=4 reason=Victory score=4:0 player_shots=57 player_hits=34 errors=0")]
-    [InlineData(BotMode.Tournament, 7, 0, "frames=1597 planes=5 shots=16 hits=6 deaths=4 reason=Victory score=4:0 player_shots=8 player_hits=4 errors=0")]
-    [InlineData(BotMode.Tournament, 7, 7, "frames=3517 planes=5 shots=44 hits=30 deaths=4 reason=Victory score=4:0 player_shots=26 player_hits=20 errors=0")]
+    // the training tab's map card, a few frames longer; the battle itself is the same. Pinned again when the planes'
+    // abilities came into play: both sides fly the first model, whose planes now mend themselves in flight.
+    [InlineData(BotMode.Training, 7, 0, "frames=5432 planes=5 shots=70 hits=45 deaths=4 reason=Victory score=4:0 player_shots=60 player_hits=36 errors=0")]
+    [InlineData(BotMode.Tournament, 7, 0, "frames=1853 planes=5 shots=20 hits=7 deaths=4 reason=Victory score=4:0 player_shots=12 player_hits=4 errors=0")]
+    [InlineData(BotMode.Tournament, 7, 7, "frames=6213 planes=6 shots=58 hits=36 deaths=4 reason=Victory score=4:0 player_shots=43 player_hits=27 errors=0")]
     public void A_seeded_autopilot_battle_plays_exactly_as_pinned(BotMode mode, int seed, int matches, string pinned)
     {
         var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });

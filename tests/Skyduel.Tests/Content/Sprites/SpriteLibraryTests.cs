@@ -85,5 +85,9 @@ public sealed class SpriteLibraryTests
         Assert.Equal(0, sheet.Count);
     }
 
-    private static IEnumerable<string> ConstantNames() => SpriteArt.NameConstants(typeof(SpriteNames), typeof(HangarSpriteNames));
+    // Every "...SpriteNames" class of the content: each family of art keeps its own.
+    private static IEnumerable<string> ConstantNames() =>
+        SpriteArt.NameConstants(typeof(SpriteNames).Assembly.GetTypes()
+            .Where(type => type.Namespace == typeof(SpriteNames).Namespace && type.Name.EndsWith("SpriteNames", StringComparison.Ordinal))
+            .ToArray());
 }
