@@ -6,14 +6,14 @@ using Skyduel.Tests.Battle.End;
 
 namespace Skyduel.Tests.Menu;
 
-/// <summary>The five pages over the player's first battle.</summary>
+/// <summary>The six pages over the player's first battle.</summary>
 public sealed class BattleTutorialTests
 {
     private static readonly string[] PageNames =
-        ["Tutorial Duel Page", "Tutorial Flight Page", "Tutorial Fire Page", "Tutorial Bail Out Page", "Tutorial Hangar Page"];
+        ["Tutorial Duel Page", "Tutorial Flight Page", "Tutorial Fire Page", "Tutorial Bail Out Page", "Tutorial Parts Page", "Tutorial Hangar Page"];
 
     [Fact]
-    public void FivePagesHoldTheFirstBattleUntilTheLastIsTurned()
+    public void SixPagesHoldTheFirstBattleUntilTheLastIsTurned()
     {
         var game = ResultsGame.Battle(BotMode.Training, tutorialStep: BattleTutorial.TUTORIAL_BATTLE_STEP);
         Assert.Contains("tutorial_step_07", game.Analytics.Events);
