@@ -26,7 +26,8 @@ public sealed class BattleTutorialTests
             Assert.Equal(page == PageNames.Length - 1 ? "Let's fly!" : "Next", game.TextOf("Tutorial Next Button Label"));
             game.Run(20);
             Assert.DoesNotContain("tutorial_step_1", game.Analytics.Events);
-            if (page % 2 == 0)
+            // The last page by its button: a key press steps frames, and the battle has begun by then.
+            if (page % 2 == 0 || page == PageNames.Length - 1)
             {
                 game.World.Ui.Click(game.Ui!.TutorialPanel.Next);
             }
