@@ -21,8 +21,11 @@ public sealed class PinnedBattleTests
     // the record's values for the selected plane, and a new player's first tournament match is the easy one, so a
     // player with seven matches behind them pins an even tournament battle too. The training route now goes through
     // the training tab's map card, a few frames longer; the battle itself is the same.
-    [InlineData(BotMode.Training, 7, 0, "frames=5616 planes=6 shots=65 hits=42 deaths=4 reason=Victory score=4:0 player_shots=57 player_hits=34 errors=0")]
-    [InlineData(BotMode.Tournament, 7, 0, "frames=1597 planes=5 shots=16 hits=6 deaths=4 reason=Victory score=4:0 player_shots=8 player_hits=4 errors=0")]
+    // A first battle's tutorial gained a page (the modules), which the autopilot turns 0.4 s later: the training
+    // battle is the same 24 frames later; the tournament bot draws its shot chance on every frame, paused or not,
+    // so its battle after the pages draws other numbers.
+    [InlineData(BotMode.Training, 7, 0, "frames=5640 planes=6 shots=65 hits=42 deaths=4 reason=Victory score=4:0 player_shots=57 player_hits=34 errors=0")]
+    [InlineData(BotMode.Tournament, 7, 0, "frames=1298 planes=5 shots=9 hits=5 deaths=4 reason=Victory score=4:0 player_shots=6 player_hits=4 errors=0")]
     [InlineData(BotMode.Tournament, 7, 7, "frames=3517 planes=5 shots=44 hits=30 deaths=4 reason=Victory score=4:0 player_shots=26 player_hits=20 errors=0")]
     public void A_seeded_autopilot_battle_plays_exactly_as_pinned(BotMode mode, int seed, int matches, string pinned)
     {
