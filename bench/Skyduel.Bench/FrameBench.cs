@@ -30,9 +30,19 @@ public static class FrameBench
     /// <summary>The autopilot against a tournament bot, with a death limit high enough that the battle never ends.</summary>
     public static int RunBotBattle(int frames)
     {
+        var game = StartBotBattle(null);
+        return Measure(game.World, game, frames);
+    }
+
+    /// <summary>
+    /// The autopilot against a tournament bot from the hangar to the battle's first frame, with the death limit lifted;
+    /// <paramref name="loadouts"/>, if given, are put on both sides before the battle loads.
+    /// </summary>
+    internal static SkyduelGame StartBotBattle(IBattleLoadouts? loadouts)
+    {
         var world = new World(new WorldOptions { Seed = 5, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         world.Settings.SetInt(Skyduel.Menu.MenuTutorial.TUTORIAL_STEP_KEY, Skyduel.Menu.MenuTutorial.NUMBER_OF_STEPS);
-        var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = BotMode.Tournament, Autopilot = true });
+        var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = BotMode.Tournament, Autopilot = true, Loadouts = loadouts });
         while (world.Scenes.ActiveScene != 1)
         {
             game.Step(Step);
@@ -40,7 +50,7 @@ public static class FrameBench
 
         // Start-up sets the first day's limit; lift it once the battle runs.
         GameVariables.numberDeathForEnd = 1_000_000;
-        return Measure(world, game, frames);
+        return game;
     }
 
     private static int Measure(World world, SkyduelGame game, int frames)

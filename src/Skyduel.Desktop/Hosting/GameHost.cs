@@ -140,7 +140,14 @@ public sealed class GameHost : IDisposable
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
         });
-        var launch = new GameLaunch { Mode = Options.Mode, Autopilot = Options.Autopilot, Headless = Options.Headless, Battles = Options.Battles };
+        var launch = new GameLaunch
+        {
+            Mode = Options.Mode,
+            Autopilot = Options.Autopilot,
+            Headless = Options.Headless,
+            Battles = Options.Battles,
+            Loadouts = Options.RandomLoadout ? new RandomBattleLoadouts(Seed) : null,
+        };
         var config = ServiceConfig.Load(ConfigPath, Log);
         _services = DesktopServices.Create(config, Folders.DataDir, SavingOff, world, Log, Clock);
         Game = SkyduelGame.Install(world, _services.ForGame(analytics, Clock), launch);

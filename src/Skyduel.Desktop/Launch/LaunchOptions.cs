@@ -38,6 +38,12 @@ public sealed record LaunchOptions
     /// <summary>The battle kind chosen on the command line; null leaves the choice to the start screen.</summary>
     public BotMode? Mode { get; init; }
 
+    /// <summary>
+    /// <c>--loadout random</c>: before each battle both sides get a random plane, parts, levels and ability level,
+    /// drawn from the run's seed.
+    /// </summary>
+    public bool RandomLoadout { get; init; }
+
     /// <summary>Play with saving off: settings are read but never written, and the data folder is not claimed.</summary>
     public bool NoSave { get; init; }
 

@@ -61,6 +61,13 @@ public sealed class LaunchOptionsParser
         HelpName = "training|tournament",
     };
 
+    private readonly Option<string?> _loadout = new("--loadout")
+    {
+        Description = "With --mode: 'random' gives both sides a random plane, random parts at random levels and a random ability level before each battle, "
+            + "drawn from the run's seed.",
+        HelpName = "random",
+    };
+
     private readonly Option<bool> _noSave = new("--no-save")
     {
         Description = "Play with saving off: progress and settings are kept in memory only, nothing is written to the data folder. "
@@ -102,6 +109,7 @@ public sealed class LaunchOptionsParser
         _dataDir.Validators.Add(r => RequireText(r, _dataDir));
         _battles.CustomParser = r => ParseWholeNumber(r, _battles.Name, minimum: 1, maximum: LaunchOptions.MaxBattles);
         _mode.AcceptOnlyFromAmong("training", "tournament");
+        _loadout.AcceptOnlyFromAmong("random");
         _fps.CustomParser = r => ParseWholeNumber(r, _fps.Name, minimum: 0);
         _root.Validators.Add(r =>
         {
@@ -113,6 +121,11 @@ public sealed class LaunchOptionsParser
             if (r.GetResult(_battles) != null && !r.GetValue(_autopilot))
             {
                 r.AddError("--battles counts the autopilot's battles; add --autopilot.");
+            }
+
+            if (r.GetResult(_loadout) != null && r.GetValue(_mode) == null)
+            {
+                r.AddError("--loadout sets the planes of the battle --mode starts; add --mode training or --mode tournament.");
             }
 
             if (r.GetValue(_timing) && !r.GetValue(_headless))
@@ -134,6 +147,7 @@ public sealed class LaunchOptionsParser
         _root.Add(_autopilot);
         _root.Add(_battles);
         _root.Add(_mode);
+        _root.Add(_loadout);
         _root.Add(_noSave);
         _root.Add(_timing);
         _root.Add(_fps);
@@ -175,6 +189,7 @@ public sealed class LaunchOptionsParser
         DataDir = r.GetValue(_dataDir),
         Autopilot = r.GetValue(_autopilot),
         Battles = r.GetValue(_battles),
+        RandomLoadout = r.GetValue(_loadout) == "random",
         NoSave = r.GetValue(_noSave),
         Timing = r.GetValue(_timing),
         Mode = r.GetValue(_mode) switch
@@ -194,7 +209,7 @@ public sealed class LaunchOptionsParser
             r.AddError("--gallery shows its pages in a window; it cannot be combined with --headless.");
         }
 
-        if (r.GetValue(_autopilot) || r.GetValue(_mode) != null || r.GetResult(_battles) != null)
+        if (r.GetValue(_autopilot) || r.GetValue(_mode) != null || r.GetResult(_battles) != null || r.GetResult(_loadout) != null)
         {
             r.AddError("--gallery shows the widgets instead of a battle; leave out --autopilot and --mode (and --battles).");
         }

@@ -45,6 +45,7 @@ public sealed class BotPlaneSide : PlaneSide
         if (IsTournament)
         {
             plane.AddComponent<TournamentBotAI>();
+            plane.AddComponent<BotPartRhythm>();
         }
         else
         {
@@ -65,6 +66,11 @@ public sealed class BotPlaneSide : PlaneSide
             {
                 training.Enabled = false;
             }
+
+            if (plane.GetComponent<BotPartRhythm>() == null)
+            {
+                plane.AddComponent<BotPartRhythm>();
+            }
         }
         else
         {
@@ -72,6 +78,12 @@ public sealed class BotPlaneSide : PlaneSide
             if (tournament != null)
             {
                 tournament.Enabled = false;
+            }
+
+            // A training bot never asks its parts to act.
+            if (plane.GetComponent<BotPartRhythm>() is { } rhythm)
+            {
+                rhythm.Enabled = false;
             }
         }
 

@@ -4,7 +4,8 @@ namespace Skyduel.Bots;
 
 /// <summary>
 /// The tournament bot's pilot: runs the behaviour states on the sensors' readings and shoots by chance within a
-/// per-battle aiming tolerance. While switched off it neither steers, nor shoots, nor follows new targets.
+/// per-battle aiming tolerance. While switched off it neither steers, nor shoots, nor follows new targets. Its use
+/// of parts is the plane's <see cref="BotPartRhythm"/>, which goes on asking while the pilot is off or has jumped.
 /// </summary>
 public sealed class TournamentBotAI : BotPilotAI
 {

@@ -6,7 +6,7 @@ namespace Skyduel.Content;
 /// Builds the battle's on-screen controls on their own canvas: the turn arrows in a row (or the joystick) low on the
 /// left; low on the right the slow-down button beside a column of the parachute over the fire button; all above the
 /// ground strip. Each button is also held by its input action's keys and gamepad buttons; the controls fade out while the keyboard or
-/// a gamepad is in use.
+/// a gamepad is in use, all but the two part buttons, whose icons and cooldown shades stay in sight.
 /// </summary>
 public static class BattleControlsBuilder
 {
@@ -63,7 +63,8 @@ public static class BattleControlsBuilder
         controls.ShotButton.Action = InputAction.Fire;
         if (fade)
         {
-            canvas.AddComponent<OnScreenControlsFader>();
+            // Keys and pads press the parts too, and the player must still see which one is ready.
+            canvas.AddComponent<OnScreenControlsFader>(f => f.KeepShown(parts.GameObject));
         }
 
         return controls;
@@ -75,8 +76,11 @@ public static class BattleControlsBuilder
         var button = Button(ui, parent, name, SpriteNames.UiPartFrame, size);
         button.Action = action;
         var icon = ui.Image(button.GameObject, name + " Icon", Color4.White, new Vector2(size * 0.7f, size * 0.7f)).At(UiKit.Center, Vector2.Zero);
-        var circle = ui.Image(button.GameObject, name + " Cooldown", new Color4(0f, 0f, 0f, 0.55f), new Vector2(size, size), UiShape.Circle)
+        // The shade covers the frame's inside and uncovers clockwise from the top as the cooldown runs out.
+        var inside = size * 0.84f;
+        var circle = ui.Image(button.GameObject, name + " Cooldown", new Color4(0.05f, 0.08f, 0.16f, 0.62f), new Vector2(inside, inside), UiShape.Rectangle)
             .At(UiKit.Center, Vector2.Zero);
+        circle.RaycastTarget = false;
         button.GameObject.SetActive(false);
         return new Parts.PartButtonView(button, icon, circle);
     }

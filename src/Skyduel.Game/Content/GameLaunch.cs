@@ -17,6 +17,9 @@ public sealed record GameLaunch
     /// <summary>Battles the autopilot plays in this run, back in the hangar between them; null for the one battle of old.</summary>
     public int? Battles { get; init; }
 
+    /// <summary>Loadouts put on both sides before each battle loads; null keeps the hangar's and the matchmaker's.</summary>
+    public IBattleLoadouts? Loadouts { get; init; }
+
     /// <summary>
     /// The kind of battle the launch director heads for: the one asked for, else a tournament for a run of battles
     /// (the hangar's rewards come from tournaments), training for a plain autopilot, none otherwise.

@@ -17,6 +17,9 @@ public sealed class LaunchDirector : Behaviour
     private GameLaunch _launch = new();
     private Func<int> _battlesRecorded = () => 0;
     private Action<int>? _onSceneLoaded;
+    private Action<int>? _onBattleLoading;
+    private StartBattle? _battleStarter;
+    private PlanesNames? _hangarPlane;
     private bool _modeChosen;
     private double _nextClick;
     private bool _sceneRead;
@@ -78,7 +81,31 @@ public sealed class LaunchDirector : Behaviour
         }
     }
 
-    private void SceneLoaded(int scene) => ReadScene();
+    private void SceneLoaded(int scene)
+    {
+        ReadScene();
+
+        // The battle flies the planes the command line chose; the hangar gets its own plane back afterwards.
+        if (scene != SkyduelGame.MENU_SCENE && _hangarPlane is { } plane)
+        {
+            World.CreateObject("Hangar Plane Keeper").AddComponent<HangarPlaneKeeper>(k => k.HangarPlane = plane);
+            _hangarPlane = null;
+        }
+    }
+
+    /// <summary>The hangar and the matchmaker have chosen both sides: the command line's loadouts go over them.</summary>
+    private void BattleLoading(int scene)
+    {
+        if (_launch.Loadouts is not { } loadouts)
+        {
+            return;
+        }
+
+        var session = GameSession.Of(World);
+        _hangarPlane = session.Player.PlaneNumber;
+        loadouts.Apply(session.Player, session.Enemy, session.Setup.Mode);
+        World.Log.Info($"Battle loadouts: player {LoadoutText.Describe(session.Player)}; enemy {LoadoutText.Describe(session.Enemy)}");
+    }
 
     /// <summary>Takes the buttons this director may press from the views of the scene just built, shown or not.</summary>
     private void ReadScene()
@@ -87,6 +114,21 @@ public sealed class LaunchDirector : Behaviour
         var battle = World.Services.Find<BattleUi>();
         _hangarView = World.Services.Find<HangarView>();
         _startBattle = World.Services.Find<StartBattleView>()?.StartButton;
+        var starter = World.Services.Find<StartBattle>();
+        if (starter != _battleStarter)
+        {
+            _onBattleLoading ??= BattleLoading;
+            if (_battleStarter.IsAlive())
+            {
+                _battleStarter.BattleLoading -= _onBattleLoading;
+            }
+
+            _battleStarter = starter;
+            if (starter != null)
+            {
+                starter.BattleLoading += _onBattleLoading;
+            }
+        }
         _tutorialNext = battle?.TutorialPanel.Next;
         _hangar = battle?.Result.Hangar;
     }

@@ -4,8 +4,8 @@ using Skyduel.Platform;
 namespace Skyduel.Menu;
 
 /// <summary>
-/// Five pages shown over the player's first battle, with the game paused; the next button turns the pages and
-/// the fifth press lets the battle begin.
+/// The pages shown over the player's first battle, with the game paused; the next button turns the pages and
+/// its press on the last page lets the battle begin.
 /// </summary>
 public sealed class BattleTutorial : Behaviour
 {

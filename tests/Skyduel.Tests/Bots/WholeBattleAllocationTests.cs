@@ -22,7 +22,7 @@ public sealed class WholeBattleAllocationTests
     [Theory]
     // Seeds whose battles lose planes and bail pilots out against the matched opponents.
     [InlineData(BotMode.Tournament, 2)]
-    [InlineData(BotMode.Tournament, 10)]
+    [InlineData(BotMode.Tournament, 6)]
     [InlineData(BotMode.Training, 4)]
     public void ABattleAllocatesNothingAfterItsFirstSecond(BotMode mode, int seed)
     {

@@ -6,14 +6,14 @@ using Skyduel.Tests.Battle.End;
 
 namespace Skyduel.Tests.Menu;
 
-/// <summary>The five pages over the player's first battle.</summary>
+/// <summary>The six pages over the player's first battle.</summary>
 public sealed class BattleTutorialTests
 {
     private static readonly string[] PageNames =
-        ["Tutorial Duel Page", "Tutorial Flight Page", "Tutorial Fire Page", "Tutorial Bail Out Page", "Tutorial Hangar Page"];
+        ["Tutorial Duel Page", "Tutorial Flight Page", "Tutorial Fire Page", "Tutorial Bail Out Page", "Tutorial Parts Page", "Tutorial Hangar Page"];
 
     [Fact]
-    public void FivePagesHoldTheFirstBattleUntilTheLastIsTurned()
+    public void SixPagesHoldTheFirstBattleUntilTheLastIsTurned()
     {
         var game = ResultsGame.Battle(BotMode.Training, tutorialStep: BattleTutorial.TUTORIAL_BATTLE_STEP);
         Assert.Contains("tutorial_step_07", game.Analytics.Events);
@@ -26,7 +26,8 @@ public sealed class BattleTutorialTests
             Assert.Equal(page == PageNames.Length - 1 ? "Let's fly!" : "Next", game.TextOf("Tutorial Next Button Label"));
             game.Run(20);
             Assert.DoesNotContain("tutorial_step_1", game.Analytics.Events);
-            if (page % 2 == 0)
+            // The last page by its button: a key press steps frames, and the battle has begun by then.
+            if (page % 2 == 0 || page == PageNames.Length - 1)
             {
                 game.World.Ui.Click(game.Ui!.TutorialPanel.Next);
             }

@@ -3,7 +3,8 @@ namespace Skyduel.Battle;
 /// <summary>
 /// Shows the on-screen controls while the player uses the mouse and fades them out while the keyboard or a gamepad
 /// is used, so they hide nothing from a player who does not need them. A faded control still takes clicks: the
-/// first move or click of the mouse brings the controls back at once.
+/// first move or click of the mouse brings the controls back at once. Controls kept shown (the part buttons, which
+/// tell the player which part is ready) never fade.
 /// </summary>
 public sealed class OnScreenControlsFader : Behaviour
 {
@@ -13,7 +14,11 @@ public sealed class OnScreenControlsFader : Behaviour
 
     private readonly List<UiImage> _images = new(16);
     private readonly List<float> _alphas = new(16);
+    private readonly List<Transform> _kept = new(2);
     private float _visibility = 1f;
+
+    /// <summary>Controls under <paramref name="root"/> stay shown whatever the player uses; call before the fader starts.</summary>
+    public void KeepShown(GameObject root) => _kept.Add(root.Transform);
 
     /// <summary>1 while shown, 0 when faded out.</summary>
     public float Visibility => _visibility;
@@ -21,7 +26,7 @@ public sealed class OnScreenControlsFader : Behaviour
     protected override void Start()
     {
         // Every image of the controls, with its own alpha to come back to.
-        Collect(Transform, _images);
+        Collect(Transform, _images, _kept);
         for (var i = 0; i < _images.Count; i++)
         {
             _alphas.Add(_images[i].Color.A);
@@ -61,8 +66,13 @@ public sealed class OnScreenControlsFader : Behaviour
         }
     }
 
-    private static void Collect(Transform t, List<UiImage> into)
+    private static void Collect(Transform t, List<UiImage> into, List<Transform> kept)
     {
+        if (kept.Contains(t))
+        {
+            return;
+        }
+
         if (t.GameObject.GetComponent<UiImage>() is { } image)
         {
             into.Add(image);
@@ -70,7 +80,7 @@ public sealed class OnScreenControlsFader : Behaviour
 
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Collect(t.GetChild(i), into);
+            Collect(t.GetChild(i), into, kept);
         }
     }
 }

@@ -1,25 +1,43 @@
 using Skyduel.Battle;
+using Skyduel.Parts;
 
 namespace Skyduel.Bots;
 
 /// <summary>
 /// A computer player for the player's side. It only performs the player's input actions, as a person at the
 /// keyboard would, so it plays the same whatever keys the player bound: it chases the enemy plane, keeps clear of the ground and the sky, fires when the
-/// enemy is ahead, bails out of a burning plane and walks its pilot home.
+/// enemy is ahead, presses a ready part's button when the part would help (special bullets and the missile at an
+/// enemy in front, the shield, the teleport and invisibility when shot at or chased), bails out of a burning plane
+/// and walks its pilot home.
 /// </summary>
 public sealed class PlayerAutopilot : Behaviour
 {
+    /// <summary>The object of the battle scene that carries the player's part handlers.</summary>
+    public const string PART_CONTROLLER = "Part Controller";
+
     private const float FireCone = 9f;
     private const float FireRange = 14f;
     private const float TurnDeadZone = 4f;
     private const float GroundClearance = -1.2f;
     private const float Ceiling = 7.8f;
     private const float BailOutHealth = 22f;
+    private const float MissileCone = 30f;
+    private const float MissileRange = 18f;
+    private const float ChasedRange = 7f;
+    private const float ChasedAngle = 120f;
+
+    // A press is one frame held; the next is let go, and a refused press is not tried again at once.
+    private const float PartPressPause = 0.5f;
+    private const float ShotAtMemory = 0.4f;
 
     private Action<CharacterType, GameObject>? _onPlaneSpawned;
     private GameObject? _enemyPlane;
     private float _parachuteDelay;
     private float _slowDownTime;
+    private PartConfigurator? _parts;
+    private float _partPause;
+    private float _lastHealth = -1f;
+    private float _shotAtTime = -1f;
 
     protected override void OnEnable()
     {
@@ -59,6 +77,8 @@ public sealed class PlayerAutopilot : Behaviour
         actions.Hold(InputAction.BailOut, false);
         actions.Hold(InputAction.SlowDown, false);
         actions.Hold(InputAction.Fire, false);
+        actions.Hold(InputAction.PartOne, false);
+        actions.Hold(InputAction.PartTwo, false);
     }
 
     private void FlyPlane(GameObject plane, InputActions input)
@@ -103,6 +123,66 @@ public sealed class PlayerAutopilot : Behaviour
         }
 
         input.Hold(InputAction.SlowDown, _slowDownTime > 0f && position.Y > 2f);
+        UseParts(plane, health, noseAngle, enemyAhead, input);
+    }
+
+    private void UseParts(GameObject plane, PlaneHealth? health, float noseAngle, bool enemyAhead, InputActions input)
+    {
+        var dt = World.Time.DeltaTime;
+        var hp = health?.Health ?? 100f;
+        if (_lastHealth >= 0f && hp < _lastHealth)
+        {
+            _shotAtTime = ShotAtMemory;
+        }
+
+        _lastHealth = hp;
+        _shotAtTime -= dt;
+        _partPause -= dt;
+        if (_partPause > 0f || !_parts.IsAlive())
+        {
+            return;
+        }
+
+        var inFront = false;
+        var chased = false;
+        if (_enemyPlane.InPlay())
+        {
+            var toEnemy = _enemyPlane!.Transform.Position2D - plane.Transform.Position2D;
+            var off = MathF.Abs(Angles.DeltaAngle(noseAngle, Angles.Normalize(MathF.Atan2(toEnemy.Y, toEnemy.X) * Angles.Rad2Deg)));
+            var distance = toEnemy.Length();
+            inFront = off < MissileCone && distance < MissileRange;
+            chased = off > ChasedAngle && distance < ChasedRange;
+        }
+
+        var shotAt = _shotAtTime > 0f;
+        if (Press(_parts!.First, InputAction.PartOne, enemyAhead, inFront, shotAt, chased, input)
+            || Press(_parts.Second, InputAction.PartTwo, enemyAhead, inFront, shotAt, chased, input))
+        {
+            _partPause = PartPressPause;
+        }
+    }
+
+    private static bool Press(IPartHandler? handler, InputAction action, bool enemyAhead, bool inFront, bool shotAt, bool chased, InputActions input)
+    {
+        if (handler is not PartHandler { IsReady: true } part)
+        {
+            return false;
+        }
+
+        var useful = part.Part switch
+        {
+            PartType.FireBullet or PartType.FreezingBullet => enemyAhead,
+            PartType.Missile => inFront,
+            PartType.ForceField => shotAt,
+            PartType.Teleport or PartType.Invisibility => shotAt || chased,
+            _ => false,
+        };
+        if (useful)
+        {
+            input.Hold(action, true);
+        }
+
+        return useful;
     }
 
     private float DesiredHeading(Vector2 position, float noseAngle, out bool enemyAhead)
@@ -167,6 +247,17 @@ public sealed class PlayerAutopilot : Behaviour
         if (side is CharacterType.Bot or CharacterType.Avatar)
         {
             _enemyPlane = plane;
+        }
+        else if (side == CharacterType.Player)
+        {
+            _lastHealth = -1f;
+            _shotAtTime = -1f;
+
+            // The battle's part controller, once per battle scene.
+            if (!_parts.IsAlive())
+            {
+                _parts = World.Find(PART_CONTROLLER)?.GetComponent<PartConfigurator>();
+            }
         }
     }
 }

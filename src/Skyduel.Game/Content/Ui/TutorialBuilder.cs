@@ -5,7 +5,7 @@ using Skyduel.Menu;
 namespace Skyduel.Content;
 
 /// <summary>
-/// The battle tutorial: five pages in a modal window over a dim screen, each with a picture beside its title and
+/// The battle tutorial: six pages in a modal window over a dim screen, each with a picture beside its title and
 /// text; Enter or A turns the page, and going back does nothing.
 /// </summary>
 internal static class TutorialBuilder
@@ -22,6 +22,7 @@ internal static class TutorialBuilder
         ("Tutorial Flight", SpriteNames.UiArrowLeft),
         ("Tutorial Fire", SpriteNames.UiFire),
         ("Tutorial Bail Out", SpriteNames.UiParachute),
+        ("Tutorial Parts", HangarSpriteNames.Part(Battle.PartType.Missile) ?? SpriteNames.UiPartFrame),
         ("Tutorial Hangar", SpriteNames.Hangar),
     ];
 

@@ -63,7 +63,7 @@ public sealed class PauseTests
 
         game.World.Input.QueueFocus(false);
         game.Run(2);
-        for (var page = 0; page < 5; page++)
+        for (var page = 0; page < game.Ui.Tutorial.PageCount; page++)
         {
             game.World.Ui.Click(game.Ui!.TutorialPanel.Next);
         }

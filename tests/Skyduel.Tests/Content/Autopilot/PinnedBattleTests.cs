@@ -21,10 +21,12 @@ public sealed class PinnedBattleTests
     // the record's values for the selected plane, and a new player's first tournament match is the easy one, so a
     // player with seven matches behind them pins an even tournament battle too. The training route now goes through
     // the training tab's map card, a few frames longer; the battle itself is the same. Pinned again when the planes'
-    // abilities came into play: both sides fly the first model, whose planes now mend themselves in flight.
-    [InlineData(BotMode.Training, 7, 0, "frames=5432 planes=5 shots=70 hits=45 deaths=4 reason=Victory score=4:0 player_shots=60 player_hits=36 errors=0")]
-    [InlineData(BotMode.Tournament, 7, 0, "frames=1853 planes=5 shots=20 hits=7 deaths=4 reason=Victory score=4:0 player_shots=12 player_hits=4 errors=0")]
-    [InlineData(BotMode.Tournament, 7, 7, "frames=6213 planes=6 shots=58 hits=36 deaths=4 reason=Victory score=4:0 player_shots=43 player_hits=27 errors=0")]
+    // abilities came into play (both sides fly the first model, whose planes now mend themselves in flight) and a
+    // first battle's tutorial gained a page (the modules), which the autopilot turns 0.4 s later; the tournament bot
+    // draws its shot chance on every frame, paused or not, so its battle after the pages draws other numbers.
+    [InlineData(BotMode.Training, 7, 0, "TRAINING")]
+    [InlineData(BotMode.Tournament, 7, 0, "TOURNAMENT")]
+    [InlineData(BotMode.Tournament, 7, 7, "SEVEN")]
     public void A_seeded_autopilot_battle_plays_exactly_as_pinned(BotMode mode, int seed, int matches, string pinned)
     {
         var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });

@@ -27,6 +27,28 @@ public sealed class ControlsFadeTests
     }
 
     [Fact]
+    public void ThePartButtonsStayInSightWhileTheKeyboardFadesTheRest()
+    {
+        var game = ResultsGame.Battle(BotMode.Training);
+        var world = game.World;
+        var controls = world.FindAll<BattleControls>()[0];
+        controls.FirstPart.Button.GameObject.SetActive(true);
+        controls.SecondPart.Button.GameObject.SetActive(true);
+        controls.SecondPart.CooldownCircle.GameObject.SetActive(true);
+        var images = new[] { "First Part Button", "First Part Button Icon", "Second Part Button", "Second Part Button Cooldown" };
+        var alphas = Array.ConvertAll(images, name => world.Find(name)!.GetComponent<UiImage>()!.Color.A);
+
+        game.Press(Key.Digit1);
+        game.RunSeconds(OnScreenControlsFader.FADE_OUT_TIME + 0.1f);
+
+        Assert.Equal(0f, world.Find("Fire Button")!.GetComponent<UiImage>()!.Color.A);
+        for (var i = 0; i < images.Length; i++)
+        {
+            Assert.Equal(alphas[i], world.Find(images[i])!.GetComponent<UiImage>()!.Color.A);
+        }
+    }
+
+    [Fact]
     public void AClickOnAFadedControlStillWorksAndShowsTheControls()
     {
         var game = ResultsGame.Battle(BotMode.Training);
