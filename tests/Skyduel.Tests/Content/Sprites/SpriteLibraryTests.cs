@@ -102,7 +102,9 @@ public sealed class SpriteLibraryTests
     }
 
     private static IEnumerable<string> ConstantNames() =>
-        new[] { typeof(SpriteNames), typeof(HangarSpriteNames) }.SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
+        // Every names class of the art counts (SpriteNames, HangarSpriteNames, the parts' own).
+        typeof(SpriteNames).Assembly.GetTypes().Where(type => type.Namespace == typeof(SpriteNames).Namespace && type.Name.Contains("SpriteNames", StringComparison.Ordinal))
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(field => field.IsLiteral && field.FieldType == typeof(string))
             .Select(field => (string)field.GetRawConstantValue()!);
 }
