@@ -1,4 +1,3 @@
-using Skyduel.Battle;
 using Skyduel.Network;
 
 namespace Skyduel.Parts;
@@ -7,7 +6,7 @@ namespace Skyduel.Parts;
 /// The automatic force field: the shield goes up at the start of each life of its plane and down its life time
 /// later, once per life. The local player's tells the linked device; a bot's says nothing.
 /// </summary>
-public sealed class AutoForceField : Behaviour, IReusable
+public sealed class AutoForceField : Behaviour
 {
     private ForceFieldEffect? _forceField;
     private float _left = -1f;
@@ -35,8 +34,6 @@ public sealed class AutoForceField : Behaviour, IReusable
             DataSender.SendEvent(MessageType.Create, ObjectType.ForceField, _planeId);
         }
     }
-
-    public void ResetForReuse() => _left = -1f;
 
     protected override void Update()
     {

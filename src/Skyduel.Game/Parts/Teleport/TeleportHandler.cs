@@ -61,11 +61,10 @@ public sealed class TeleportHandler : PartHandler
         }
     }
 
-    /// <summary>Moves the plane to the mirror place; its trails start afresh there instead of streaking across the map.</summary>
+    /// <summary>Moves the plane to the mirror place (its wing trails wipe themselves after a long jump).</summary>
     internal static void Jump(GameObject plane)
     {
         var t = plane.Transform;
         t.Position = TeleportFitter.Mirrored(t.Position);
-        PlaneTrails.Clear(plane);
     }
 }

@@ -46,6 +46,7 @@ public sealed class ForceFieldInBattleTests
             var shield = ShieldFitter.ShieldOf(plane)!;
             var id = plane.GetComponent<PlaneHealth>()!.Id;
             Assert.True(shield.IsRaised, $"life {life}: up at the spawn");
+            Assert.Equal(id, shield.GetComponent<ForceField>()!.Id);
             SoloBattle.Run(game, (int)(lifeTime * 60f) - 10);
             Assert.True(shield.IsRaised);
             SoloBattle.Run(game, 20);
@@ -59,6 +60,33 @@ public sealed class ForceFieldInBattleTests
             SoloBattle.Run(game, (int)(HostPlaneSpawner.RESPAWN_DELAY * 60f) + 3);
             Assert.True(PlayerPlaneSpawner.Plane.InPlay());
         }
+    }
+
+    [Fact]
+    public void A_shield_up_when_its_plane_is_lost_comes_back_down_and_the_old_press_leaves_the_next_life_alone()
+    {
+        var (game, _) = Solo(loadout =>
+        {
+            (loadout.FirstPart, loadout.FirstPartLevel) = (PartType.ForceField, 10);
+            (loadout.Ability, loadout.AbilityLevel) = (AbilityType.AutoForceField, 20);
+        });
+        var handler = game.World.Find("Part Controller")!.GetComponent<ForceFieldHandler>()!;
+        var plane = Frozen(game);
+        var shield = ShieldFitter.ShieldOf(plane)!;
+        SoloBattle.Run(game, (int)(ForceFieldDescription.Cooldown * 60f) + 2);
+        handler.Activate();
+        Assert.True(shield.IsRaised);
+        SoloBattle.Run(game, 30);
+
+        plane.GetComponent<PlaneHealth>()!.Destroy();
+        SoloBattle.Run(game, (int)(HostPlaneSpawner.RESPAWN_DELAY * 60f) + 3);
+        Assert.Same(plane, PlayerPlaneSpawner.Plane);
+        Assert.True(shield.IsRaised, "the automatic field of the new life");
+        Assert.True(shield.Opacity < 0.2f, "fading in afresh");
+
+        // The press's 3 seconds end here, 2.5 seconds into the new life's 3.9.
+        SoloBattle.Run(game, 60);
+        Assert.True(shield.IsRaised);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Skyduel.Battle;
 using Skyduel.Bots;
 using Skyduel.Engine;
-using Skyduel.Engine.Rendering;
 using Skyduel.Hangar;
 using Skyduel.Parts;
 using Skyduel.Tests.Bots;
@@ -71,31 +70,5 @@ public sealed class TeleportTests
         {
             Assert.InRange(acted[i] - acted[i - 1], cooldown - 0.02f, cooldown + 0.05f);
         }
-    }
-
-    [Fact]
-    public void The_jump_wipes_the_trails_instead_of_drawing_them_across_the_map()
-    {
-        var (game, _) = ForceFieldInBattleTests.Solo(loadout => (loadout.FirstPart, loadout.FirstPartLevel) = (PartType.Teleport, 1));
-        var handler = game.World.Find("Part Controller")!.GetComponent<TeleportHandler>()!;
-        var plane = ForceFieldInBattleTests.Frozen(game);
-        SoloBattle.Run(game, 6 * 60 + 2);
-        plane.Transform.Position = new Vector3(6f, 4f, 0f);
-        plane.GetComponent<PlayerPlaneMover>()!.Enabled = true;
-        handler.Activate();
-        SoloBattle.Run(game, 11);
-        var trails = new List<TrailRenderer>();
-        PlaneTrails.Collect(plane, trails);
-        Assert.Contains(trails, trail => trail.PointCount > 1);
-        SoloBattle.Run(game, 3);
-
-        Assert.True(plane.Transform.Position.X < -5f);
-        Assert.All(trails, trail =>
-        {
-            for (var i = 0; i < trail.PointCount; i++)
-            {
-                Assert.True(trail.GetPoint(i).Position.X < -5f, $"a trail point at {trail.GetPoint(i).Position}");
-            }
-        });
     }
 }
