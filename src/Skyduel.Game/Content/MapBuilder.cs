@@ -152,6 +152,9 @@ public static class MapBuilder
             case "Teleport":
                 obj.AddComponent<Teleport>();
                 break;
+            case "TeleportEffect":
+                obj.AddComponent<Parts.TeleportEffect>();
+                break;
             case "ClampSkyDiver":
                 obj.AddComponent<ClampSkyDiver>();
                 break;

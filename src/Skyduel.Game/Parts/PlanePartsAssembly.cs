@@ -11,6 +11,7 @@ public static class PlanePartsAssembly
     {
         BulletEffectsFitter.Build(fit);
         ShieldFitter.Build(fit);
+        TeleportFitter.Build(fit);
         AbilityFitter.Build(fit);
         BotPartsFitter.Build(fit);
     }

@@ -9,9 +9,9 @@ public static class PartTemplatesBuilder
     {
         FireEffect = null,
         FrostEffect = null,
-        ForceField = null,
+        ForceField = ShieldPartTemplates.ForceField(sprites),
         Missile = null,
-        TeleportEffect = null,
+        TeleportEffect = ShieldPartTemplates.TeleportEffect(sprites),
         HealthTrail = AbilityTemplates.HealthTrail(sprites),
         TaranEffect = AbilityTemplates.TaranEffect(sprites),
         AutoTurret = AbilityTemplates.AutoTurret(sprites),

@@ -85,9 +85,9 @@ public sealed class SpriteLibraryTests
         Assert.Equal(0, sheet.Count);
     }
 
-    // Every "...SpriteNames" class of the content: each family of art keeps its own.
+    // Every names class of the art counts (SpriteNames, HangarSpriteNames, the parts' and abilities' own).
     private static IEnumerable<string> ConstantNames() =>
         SpriteArt.NameConstants(typeof(SpriteNames).Assembly.GetTypes()
-            .Where(type => type.Namespace == typeof(SpriteNames).Namespace && type.Name.EndsWith("SpriteNames", StringComparison.Ordinal))
+            .Where(type => type.Namespace == typeof(SpriteNames).Namespace && type.Name.Contains("SpriteNames", StringComparison.Ordinal))
             .ToArray());
 }
