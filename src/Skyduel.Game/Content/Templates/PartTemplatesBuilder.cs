@@ -7,10 +7,10 @@ public static class PartTemplatesBuilder
 {
     public static PartTemplates Build(SpriteSheet sprites) => new()
     {
-        FireEffect = null,
-        FrostEffect = null,
+        FireEffect = BulletAndMissileTemplates.FireEffect(sprites),
+        FrostEffect = BulletAndMissileTemplates.FrostEffect(sprites),
         ForceField = null,
-        Missile = null,
+        Missile = BulletAndMissileTemplates.Missile(sprites),
         TeleportEffect = null,
         HealthTrail = null,
         TaranEffect = null,

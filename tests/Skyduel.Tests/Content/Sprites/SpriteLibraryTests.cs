@@ -102,7 +102,8 @@ public sealed class SpriteLibraryTests
     }
 
     private static IEnumerable<string> ConstantNames() =>
-        new[] { typeof(SpriteNames), typeof(HangarSpriteNames) }.SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
+        typeof(SpriteNames).Assembly.GetTypes().Where(type => type.IsPublic && type.Name.EndsWith("SpriteNames", StringComparison.Ordinal))
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(field => field.IsLiteral && field.FieldType == typeof(string))
             .Select(field => (string)field.GetRawConstantValue()!);
 }
