@@ -96,10 +96,11 @@ public sealed class FireBulletEffect : Behaviour, IPartEffect, IReusable
 
     private void EndBurning(PlaneHealth health)
     {
+        var burned = _burned;
         Quench();
 
         // Each frame's loss is below what a health change sends, so the other device learns the burn's total here.
-        if (_burned > PlaneHealth.SEND_THRESHOLD)
+        if (burned > PlaneHealth.SEND_THRESHOLD)
         {
             DataSender.SendHealth(ObjectType.Plane, health.Id, health.Health);
         }
