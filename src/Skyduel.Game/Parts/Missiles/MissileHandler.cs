@@ -24,11 +24,11 @@ public sealed class MissileHandler : PartHandler
 
     protected override float BaseCooldown(int level) => MissileDescription.Cooldown;
 
-    protected override bool CanAct(GameObject plane) => Launcher_() != null;
+    protected override bool CanAct(GameObject plane) => EnsureLauncher() != null;
 
     protected override void TakePlane(GameObject plane)
     {
-        Launcher_();
+        EnsureLauncher();
         if (EnemyPlane == null && GameSession.Of(World).Sides.BotPlane is { } bot && bot.InPlay())
         {
             _enemyPlane = bot.Transform;
@@ -57,7 +57,7 @@ public sealed class MissileHandler : PartHandler
     }
 
     // The pool is made with the first plane, so a battle without the part builds none.
-    private MissileLauncher? Launcher_()
+    private MissileLauncher? EnsureLauncher()
     {
         if (_launcher == null && PartTemplates.Of(World).Missile is { } template)
         {
