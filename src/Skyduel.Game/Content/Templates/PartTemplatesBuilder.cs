@@ -7,10 +7,10 @@ public static class PartTemplatesBuilder
 {
     public static PartTemplates Build(SpriteSheet sprites) => new()
     {
-        FireEffect = null,
-        FrostEffect = null,
+        FireEffect = BulletAndMissileTemplates.FireEffect(sprites),
+        FrostEffect = BulletAndMissileTemplates.FrostEffect(sprites),
         ForceField = ShieldPartTemplates.ForceField(sprites),
-        Missile = null,
+        Missile = BulletAndMissileTemplates.Missile(sprites),
         TeleportEffect = ShieldPartTemplates.TeleportEffect(sprites),
         HealthTrail = AbilityTemplates.HealthTrail(sprites),
         TaranEffect = AbilityTemplates.TaranEffect(sprites),

@@ -24,9 +24,9 @@ public sealed class PinnedBattleTests
     // abilities came into play (both sides fly the first model, whose planes now mend themselves in flight) and a
     // first battle's tutorial gained a page (the modules), which the autopilot turns 0.4 s later; the tournament bot
     // draws its shot chance on every frame, paused or not, so its battle after the pages draws other numbers.
-    [InlineData(BotMode.Training, 7, 0, "TRAINING")]
-    [InlineData(BotMode.Tournament, 7, 0, "TOURNAMENT")]
-    [InlineData(BotMode.Tournament, 7, 7, "SEVEN")]
+    [InlineData(BotMode.Training, 7, 0, "frames=5456 planes=5 shots=70 hits=45 deaths=4 reason=Victory score=4:0 player_shots=60 player_hits=36 errors=0")]
+    [InlineData(BotMode.Tournament, 7, 0, "frames=1639 planes=5 shots=15 hits=8 deaths=4 reason=Victory score=4:0 player_shots=9 player_hits=4 errors=0")]
+    [InlineData(BotMode.Tournament, 7, 7, "frames=6213 planes=6 shots=58 hits=36 deaths=4 reason=Victory score=4:0 player_shots=43 player_hits=27 errors=0")]
     public void A_seeded_autopilot_battle_plays_exactly_as_pinned(BotMode mode, int seed, int matches, string pinned)
     {
         var world = new World(new WorldOptions { Seed = seed, Audio = new SilentAudioBackend() });
