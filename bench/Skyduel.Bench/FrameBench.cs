@@ -43,12 +43,15 @@ public static class FrameBench
         var world = new World(new WorldOptions { Seed = 5, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         world.Settings.SetInt(Skyduel.Menu.MenuTutorial.TUTORIAL_STEP_KEY, Skyduel.Menu.MenuTutorial.NUMBER_OF_STEPS);
         var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = BotMode.Tournament, Autopilot = true, Loadouts = loadouts });
+        // Start-up sets the first day's limit; it is lifted before the battle scene starts, so the status bar
+        // prepares the most scores it keeps ready (a long bench battle still goes past them).
+        game.Step(Step);
         while (world.Scenes.ActiveScene != 1)
         {
+            GameVariables.numberDeathForEnd = 1_000_000;
             game.Step(Step);
         }
 
-        // Start-up sets the first day's limit; lift it once the battle runs.
         GameVariables.numberDeathForEnd = 1_000_000;
         return game;
     }

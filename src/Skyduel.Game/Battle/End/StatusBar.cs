@@ -8,8 +8,11 @@ public sealed class StatusBar : Behaviour
     /// <summary>The score is written this long after a loss, once the spawners have counted it.</summary>
     public const float SCORE_DELAY = 0.1f;
 
-    /// <summary>Scores up to this many deaths a side (or the battle's limit, up to twice as many) are written without building a text.</summary>
+    /// <summary>Scores up to this many deaths a side (or the battle's limit, up to <see cref="MAX_PREPARED_SCORES"/>) are written without building a text.</summary>
     public const int PREPARED_SCORES = 9;
+
+    /// <summary>The most deaths a side whose scores are made up front, for battles with a lifted limit (long test battles).</summary>
+    public const int MAX_PREPARED_SCORES = 40;
 
     private StatusBarView? _view;
     private PlaneMover? _playerMover;
@@ -140,7 +143,7 @@ public sealed class StatusBar : Behaviour
     // A loss must not build a text in the middle of the battle: the scores a battle can reach are made up front.
     private void PrepareScores()
     {
-        _scoreRow = Math.Clamp(GameVariables.numberDeathForEnd, PREPARED_SCORES, 2 * PREPARED_SCORES) + 1;
+        _scoreRow = Math.Clamp(GameVariables.numberDeathForEnd, PREPARED_SCORES, MAX_PREPARED_SCORES) + 1;
         _scoreTexts = new string[_scoreRow * _scoreRow];
         for (var i = 0; i < _scoreTexts.Length; i++)
         {
