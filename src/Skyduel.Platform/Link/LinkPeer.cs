@@ -24,6 +24,7 @@ internal sealed class LinkPeer
     private readonly Queue<(byte[] Buffer, int Length)> _outgoing = new();
     private readonly SemaphoreSlim _wake = new(0);
     private int _closed;
+    private volatile string? _closeAfterSending;
 
     public LinkPeer(Socket socket, LinkOptions options, string serviceUuid, bool isHost, ILinkPeerOwner owner)
     {
@@ -42,7 +43,25 @@ internal sealed class LinkPeer
     /// <summary>The hello of both sides was exchanged and accepted.</summary>
     public bool IsReady { get; private set; }
 
-    public bool IsClosed => Volatile.Read(ref _closed) != 0;
+    public bool IsClosed => Volatile.Read(ref _closed) != 0 || _closeAfterSending != null;
+
+    /// <summary>Sends what is queued, then <paramref name="tellPeer"/> as the reason, then closes.</summary>
+    public void CloseAfterSending(string reason, string tellPeer)
+    {
+        if (IsClosed)
+        {
+            return;
+        }
+
+        if (!IsReady)
+        {
+            Close(reason, tellPeer);
+            return;
+        }
+
+        Enqueue(LinkFrameKind.Refuse, Encoding.UTF8.GetBytes(tellPeer));
+        _closeAfterSending = reason;
+    }
 
     /// <summary>Starts both threads; the joining side sends its hello at once, the host after checking the peer's.</summary>
     public void Start()
@@ -96,6 +115,8 @@ internal sealed class LinkPeer
             return;
         }
 
+        reason = _closeAfterSending ?? reason;
+
         if (tellPeer != null)
         {
             lock (_sendGate)
@@ -144,7 +165,7 @@ internal sealed class LinkPeer
         try
         {
             _socket.ReceiveTimeout = Milliseconds(_options.ConnectTimeout);
-            while (!IsClosed)
+            while (Volatile.Read(ref _closed) == 0)
             {
                 int read;
                 try
@@ -193,7 +214,7 @@ internal sealed class LinkPeer
     {
         if (kind == LinkFrameKind.Refuse)
         {
-            Close($"the other copy refused the connection: {Text(payload)}", null);
+            Close(IsReady ? $"the other copy ended the connection: {Text(payload)}" : $"the other copy refused the connection: {Text(payload)}", null);
             return false;
         }
 
@@ -239,10 +260,10 @@ internal sealed class LinkPeer
         try
         {
             _socket.SendTimeout = Milliseconds(_options.SilenceTimeout);
-            while (!IsClosed)
+            while (Volatile.Read(ref _closed) == 0)
             {
                 var woken = _wake.Wait(interval);
-                if (IsClosed)
+                if (Volatile.Read(ref _closed) != 0)
                 {
                     break;
                 }
@@ -269,6 +290,8 @@ internal sealed class LinkPeer
                     }
                 }
 
+                var last = frame.Buffer[LinkFrameDecoder.HEADER_BYTES] == (byte)LinkFrameKind.Refuse;
+
                 try
                 {
                     lock (_sendGate)
@@ -279,6 +302,11 @@ internal sealed class LinkPeer
                 finally
                 {
                     ArrayPool<byte>.Shared.Return(frame.Buffer);
+                }
+
+                if (last)
+                {
+                    Close("this copy disconnected", null);
                 }
             }
         }

@@ -162,7 +162,7 @@ public sealed class TcpSerialLink : ISerialLink, ILinkPeerOwner, IDisposable
             peer = _peer;
         }
 
-        peer?.Close("this copy disconnected", "the other copy disconnected");
+        peer?.CloseAfterSending("this copy disconnected", "the other copy disconnected");
     }
 
     /// <summary>Writes one frame; dropped without a peer, and refused with a log line when over the frame limit.</summary>
