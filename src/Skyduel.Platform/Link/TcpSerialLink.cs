@@ -188,7 +188,15 @@ public sealed class TcpSerialLink : ISerialLink, ILinkPeerOwner, IDisposable
         var pending = _events.TakeAll();
         for (var i = 0; i < pending.Count; i++)
         {
-            Raise(pending[i]);
+            // A listener that throws must not cost the events queued behind its own.
+            try
+            {
+                Raise(pending[i]);
+            }
+            catch (Exception e)
+            {
+                _log.Exception(e, $"Link: a listener of {pending[i].Kind}");
+            }
         }
 
         pending.Clear();

@@ -52,6 +52,31 @@ public sealed class TcpSerialLinkTests
         }
     }
 
+    [Fact]
+    public void A_listener_that_throws_costs_no_other_event_and_is_logged()
+    {
+        var (host, client) = LinkEnd.Pair();
+        using (host)
+        using (client)
+        {
+            var calls = 0;
+            host.Link.BytesReceived += _ =>
+            {
+                if (calls++ == 0)
+                {
+                    throw new InvalidOperationException("listener broke");
+                }
+            };
+            client.Link.Write(Utf8("one"));
+            client.Link.Write(Utf8("two"));
+
+            LinkEnd.PumpUntil(() => host.Received.Count == 2, host, client);
+
+            Assert.Equal(2, calls);
+            Assert.True(host.Logged("listener broke"));
+        }
+    }
+
     [Theory]
     [InlineData("00000000-0000-0000-0000-000000000000", LinkOptions.PROTOCOL_VERSION, "wrong service")]
     [InlineData(LinkOptions.SERVICE_UUID, LinkOptions.PROTOCOL_VERSION + 1, "wrong protocol version")]
