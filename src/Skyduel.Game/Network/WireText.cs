@@ -45,12 +45,6 @@ public static class WireText
     /// <summary>A plane's health: unrounded, single-precision general form.</summary>
     public static void AppendHealth(WireBuffer buffer, float value)
     {
-        if (!float.IsFinite(value))
-        {
-            buffer.Append("0"u8);
-            return;
-        }
-
         Span<byte> span = stackalloc byte[32];
         value.TryFormat(span, out var written, "G7", CultureInfo.InvariantCulture);
         buffer.Append(span[..written]);
