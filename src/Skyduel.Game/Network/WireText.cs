@@ -10,8 +10,9 @@ namespace Skyduel.Network;
 /// </summary>
 public static class WireText
 {
-    private static readonly byte[][] MessageTypeNames = Names<MessageType>();
-    private static readonly byte[][] ObjectTypeNames = Names<ObjectType>();
+    // Indexed by member number; the readers compare received fields against the same bytes.
+    internal static readonly byte[][] MessageTypeNames = Names<MessageType>();
+    internal static readonly byte[][] ObjectTypeNames = Names<ObjectType>();
 
     public static void Append(WireBuffer buffer, MessageType type) => buffer.Append(MessageTypeNames[(int)type]);
 
@@ -31,7 +32,8 @@ public static class WireText
         var rounded = Math.Round((double)value, decimals, MidpointRounding.ToEven) + 0.0;
         Span<byte> span = stackalloc byte[32];
         // Shortest round-trip form: no exponent for the magnitudes that occur once rounded to a few decimals.
-        if (!rounded.TryFormat(span, out var written, default, CultureInfo.InvariantCulture))
+        // A NaN or infinity goes out as 0: the peer refuses such a field and would drop the rest of the batch.
+        if (!double.IsFinite(rounded) || !rounded.TryFormat(span, out var written, default, CultureInfo.InvariantCulture))
         {
             buffer.Append("0"u8);
             return;
@@ -54,7 +56,7 @@ public static class WireText
     public static string Rounded(float value, int decimals)
     {
         var rounded = Math.Round((double)value, decimals, MidpointRounding.ToEven) + 0.0;
-        return rounded.ToString(CultureInfo.InvariantCulture);
+        return double.IsFinite(rounded) ? rounded.ToString(CultureInfo.InvariantCulture) : "0";
     }
 
     private static byte[][] Names<T>() where T : struct, Enum
