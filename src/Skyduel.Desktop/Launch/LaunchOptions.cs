@@ -71,6 +71,20 @@ public sealed record LaunchOptions
     /// </summary>
     public string? Gallery { get; init; }
 
+    /// <summary><c>--host</c>: wait for a second copy to join and start a linked battle with it.</summary>
+    public bool Host { get; init; }
+
+    /// <summary>The <c>--port</c> a host listens on; null for the setting.</summary>
+    public int? Port { get; init; }
+
+    /// <summary>The <c>--join</c> address of a waiting host, as "host:port" ("[::1]:port" for IPv6).</summary>
+    public string? Join { get; init; }
+
+    /// <summary>The host part of <see cref="Join"/>, without brackets.</summary>
+    public string? JoinHost { get; init; }
+
+    public int? JoinPort { get; init; }
+
     /// <summary>Frames after which the run stops; null runs until the window closes.</summary>
     /// <remarks>A headless run of several battles gets the half-hour cap for each of them.</remarks>
     public int? FrameLimit => Frames ?? (Headless ? (int)Math.Min(int.MaxValue, (long)DefaultHeadlessFrames * Math.Max(1, Battles ?? 1)) : null);

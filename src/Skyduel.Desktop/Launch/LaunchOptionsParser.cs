@@ -1,8 +1,10 @@
 using System.CommandLine;
+using System.Net;
 using System.Globalization;
 using System.CommandLine.Parsing;
 using Skyduel.Battle;
 using Skyduel.Content.Gallery;
+using Skyduel.Platform.Link;
 
 namespace Skyduel.Desktop.Launch;
 
@@ -95,13 +97,41 @@ public sealed class LaunchOptionsParser
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private readonly Option<bool> _host = new("--host")
+    {
+        Description = "Wait for a second copy of the game to join (--join) and fly a linked battle against it.",
+    };
+
+    private readonly Option<int?> _port = new("--port")
+    {
+        Description = $"With --host: listen on TCP port N (1 to 65535; {LinkOptions.DEFAULT_PORT} when not given).",
+        HelpName = "N",
+    };
+
+    private readonly Option<string?> _join = new("--join")
+    {
+        Description = "Join the copy waiting at HOST:PORT (started with --host) and fly a linked battle against it. "
+            + $"Headless, autopilot and {LinkOptions.LOOPBACK_ONLY_VARIABLE}=1 runs join this machine only (127.0.0.1, ::1, localhost).",
+        HelpName = "HOST:PORT",
+    };
+
+    private readonly string? _loopbackOnlyValue;
+
     private readonly RootCommand _root = new("Skyduel: a side-view aerial duel.");
 
     // "@file" arguments would otherwise be read as response files.
     private readonly ParserConfiguration _configuration = new() { ResponseFileTokenReplacer = null };
 
     public LaunchOptionsParser()
+        : this(Environment.GetEnvironmentVariable(LinkOptions.LOOPBACK_ONLY_VARIABLE))
     {
+    }
+
+    /// <param name="loopbackOnlyValue">The value of <see cref="LinkOptions.LOOPBACK_ONLY_VARIABLE"/> the run sees.</param>
+    public LaunchOptionsParser(string? loopbackOnlyValue)
+    {
+        _loopbackOnlyValue = loopbackOnlyValue;
+        _port.CustomParser = r => ParseWholeNumber(r, _port.Name, minimum: 1, maximum: IPEndPoint.MaxPort);
         _frames.CustomParser = r => ParseWholeNumber(r, _frames.Name, minimum: 1);
         _seed.CustomParser = r => ParseWholeNumber(r, _seed.Name, minimum: int.MinValue);
         _screenshot.Validators.Add(r => RequireText(r, _screenshot));
@@ -137,6 +167,8 @@ public sealed class LaunchOptionsParser
             {
                 ValidateGallery(r);
             }
+
+            ValidateLink(r);
         });
 
         _root.Add(_headless);
@@ -152,6 +184,9 @@ public sealed class LaunchOptionsParser
         _root.Add(_timing);
         _root.Add(_fps);
         _root.Add(_gallery);
+        _root.Add(_host);
+        _root.Add(_port);
+        _root.Add(_join);
     }
 
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, errors and usage to <paramref name="error"/>.</summary>
@@ -200,7 +235,60 @@ public sealed class LaunchOptionsParser
         },
         TargetFps = r.GetValue(_fps) ?? LaunchOptions.DefaultTargetFps,
         Gallery = r.GetResult(_gallery) != null ? r.GetValue(_gallery) ?? "" : null,
+        Host = r.GetValue(_host),
+        Port = r.GetValue(_port),
+        Join = r.GetValue(_join),
+        JoinHost = JoinAddress.TryParse(r.GetValue(_join), out var host, out _) ? host : null,
+        JoinPort = JoinAddress.TryParse(r.GetValue(_join), out _, out var port) ? port : null,
     };
+
+    private void ValidateLink(CommandResult r)
+    {
+        var hosting = r.GetValue(_host);
+        // Read from the tokens: a value left out is reported by the option's own error, and reading it would throw.
+        var join = TokenOf(r.GetResult(_join));
+        if (r.GetResult(_port) != null && !hosting)
+        {
+            r.AddError("--port is the port a host listens on; add --host (a joining copy gives the port in --join HOST:PORT).");
+        }
+
+        if (hosting && join != null)
+        {
+            r.AddError("--host and --join are the two ends of one link; give one of them.");
+        }
+
+        if ((hosting || join != null) && TokenOf(r.GetResult(_mode)) == "tournament")
+        {
+            r.AddError("A linked battle is a training battle; leave out --mode tournament.");
+        }
+
+        if ((hosting || join != null) && r.GetResult(_gallery) != null)
+        {
+            r.AddError("--gallery shows the widgets instead of a battle; leave out --host and --join.");
+        }
+
+        if (join == null)
+        {
+            return;
+        }
+
+        if (!JoinAddress.TryParse(join, out var host, out _))
+        {
+            r.AddError($"--join needs HOST:PORT (a port from 1 to {IPEndPoint.MaxPort}, an IPv6 host in brackets), not '{GameLogText(join)}'.");
+            return;
+        }
+
+        var loopbackOnly = new LinkOptions().ForRun(_loopbackOnlyValue, r.GetValue(_headless), r.GetValue(_autopilot)).LoopbackOnly;
+        if (loopbackOnly && !JoinAddress.IsLoopback(host))
+        {
+            r.AddError($"--join {GameLogText(host)} is not on this machine: headless, autopilot and {LinkOptions.LOOPBACK_ONLY_VARIABLE}=1 runs join only 127.0.0.1, ::1 or localhost.");
+        }
+    }
+
+    private static string? TokenOf(OptionResult? result) => result == null ? null : result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+
+    // What was typed, kept short and on one line for the error message.
+    private static string GameLogText(string text) => Skyduel.Engine.Diagnostics.GameLog.Shorten(text.ReplaceLineEndings(" "), 80);
 
     private void ValidateGallery(CommandResult r)
     {
