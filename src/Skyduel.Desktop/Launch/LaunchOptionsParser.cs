@@ -153,7 +153,7 @@ public sealed class LaunchOptionsParser
                 r.AddError("--battles counts the autopilot's battles; add --autopilot.");
             }
 
-            if (r.GetResult(_loadout) != null && r.GetValue(_mode) == null)
+            if (r.GetResult(_loadout) != null && r.GetResult(_mode) == null)
             {
                 r.AddError("--loadout sets the planes of the battle --mode starts; add --mode training or --mode tournament.");
             }
@@ -297,7 +297,7 @@ public sealed class LaunchOptionsParser
             r.AddError("--gallery shows its pages in a window; it cannot be combined with --headless.");
         }
 
-        if (r.GetValue(_autopilot) || r.GetValue(_mode) != null || r.GetResult(_battles) != null || r.GetResult(_loadout) != null)
+        if (r.GetValue(_autopilot) || r.GetResult(_mode) != null || r.GetResult(_battles) != null || r.GetResult(_loadout) != null)
         {
             r.AddError("--gallery shows the widgets instead of a battle; leave out --autopilot and --mode (and --battles).");
         }

@@ -22,6 +22,8 @@ public sealed class LaunchLoadoutOptionTests
     [InlineData(new[] { "--mode", "training", "--loadout", "best" }, "best")]
     [InlineData(new[] { "--mode", "training", "--loadout" }, "--loadout")]
     [InlineData(new[] { "--gallery", "--loadout", "random" }, "leave out --autopilot and --mode")]
+    [InlineData(new[] { "--loadout", "random", "--mode" }, "--mode")]
+    [InlineData(new[] { "--gallery", "--mode" }, "--mode")]
     public void Anything_else_is_a_usage_error(string[] args, string expected)
     {
         var (result, error) = Parse(args);
