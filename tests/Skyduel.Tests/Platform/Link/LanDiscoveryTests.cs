@@ -4,6 +4,7 @@ using Skyduel.Platform.Link;
 
 namespace Skyduel.Tests.Platform.Link;
 
+[Collection("Socket timing")]
 public sealed class LanDiscoveryTests
 {
     private static readonly LinkOptions Options = new()

@@ -6,6 +6,7 @@ using Skyduel.Platform.Link;
 
 namespace Skyduel.Tests.Platform.Link;
 
+[Collection("Socket timing")]
 public sealed class TcpSerialLinkTests
 {
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
