@@ -11,7 +11,6 @@ public sealed class Bullet : Behaviour, IHit, IPooled
     public const float MIN_SPEED = 0.001f;
 
     // The world's bullets update one after another, so they share one buffer, the battle's.
-    private List<RaycastHit>? _hits;
 
     private Vector2 _previousPosition;
     private float _speed;
@@ -109,26 +108,7 @@ public sealed class Bullet : Behaviour, IHit, IPooled
 
     private void TestHit(Vector2 position)
     {
-        var segment = position - _previousPosition;
-        var length = segment.Length();
-        var direction = length < 0.00001f ? Vector2.Zero : segment / length;
-        var hits = _hits ??= GameSession.Of(World).Pools.RayHits;
-        World.Physics.RaycastAll(_previousPosition, direction, length, hits);
-        IHitable? target = null;
-        var point = Vector2.Zero;
-        for (var i = 0; i < hits.Count; i++)
-        {
-            var candidate = hits[i].Collider.GetComponent<IHitable>();
-            if (candidate != null && candidate.Id != _id)
-            {
-                target = candidate;
-                point = hits[i].Point;
-                break;
-            }
-        }
-
-        hits.Clear();
-        if (target == null)
+        if (ProjectilePath.FirstHit(World, _previousPosition, position, _id, throughZones: false, out var point) is not { } target)
         {
             return;
         }

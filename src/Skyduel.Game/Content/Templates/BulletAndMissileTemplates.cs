@@ -156,14 +156,7 @@ public static class BulletAndMissileTemplates
         Emitter(obj, MissileDestroyer.EXHAUST_CHILD, Exhaust, new Vector2(0.4f, 0f)).PlayOnEnable = true;
 
         var blast = obj.World.CreateObject(MissileDestroyer.EXPLOSION_CHILD, obj.Transform);
-        var frames = Frames(sprites, BulletAndMissileSpriteNames.MissileBlastFrames);
-        var picture = blast.AddComponent<SpriteRenderer>();
-        picture.Sprite = frames[0];
-        picture.SortingOrder = SortingOrders.Explosion;
-        blast.AddComponent<Animator>()
-            .AddState("Burst", new AnimationClip("Burst", 0.45f, false, frames) { Curve = Show })
-            .AddState("Done", new AnimationClip("Done", 0.1f, true) { Curve = Hide })
-            .AddTransition("Burst", "Done", null);
+        EffectTemplates.AddBurst(blast, Frames(sprites, BulletAndMissileSpriteNames.MissileBlastFrames), 0.45f, SortingOrders.Explosion);
         Emitter(blast, "Blast Smoke", BlastSmoke, Vector2.Zero).PlayOnEnable = true;
         blast.SetActive(false);
     }, active: false);
@@ -195,18 +188,5 @@ public static class BulletAndMissileTemplates
         return emitter;
     }
 
-    private static Sprite[] Frames(SpriteSheet sprites, IReadOnlyList<string> names)
-    {
-        var frames = new Sprite[names.Count];
-        for (var i = 0; i < frames.Length; i++)
-        {
-            frames[i] = sprites.Get(names[i]);
-        }
-
-        return frames;
-    }
-
-    private static void Show(Transform t, float progress) => t.LocalScale = Vector2.One;
-
-    private static void Hide(Transform t, float progress) => t.LocalScale = Vector2.Zero;
+    private static Sprite[] Frames(SpriteSheet sprites, IReadOnlyList<string> names) => EffectTemplates.Frames(sprites, names);
 }

@@ -66,7 +66,8 @@ public static class EffectTemplates
 
     public static Template HealingEffect() => new("Healing Effect", obj => Healing.Apply(obj.AddComponent<ParticleEmitter>()));
 
-    private static void AddBurst(GameObject obj, Sprite[] frames, float length, int order)
+    /// <summary>A picture that plays its frames once, then hides: every explosion's burst.</summary>
+    internal static void AddBurst(GameObject obj, Sprite[] frames, float length, int order)
     {
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.Sprite = frames[0];
@@ -77,7 +78,7 @@ public static class EffectTemplates
             .AddTransition("Burst", "Done", null);
     }
 
-    private static Sprite[] Frames(SpriteSheet sprites, IReadOnlyList<string> names)
+    internal static Sprite[] Frames(SpriteSheet sprites, IReadOnlyList<string> names)
     {
         var frames = new Sprite[names.Count];
         for (var i = 0; i < frames.Length; i++)

@@ -14,7 +14,6 @@ public sealed class Missile : Behaviour, IHit, IReusable
 {
     public const float ROTATION_SPEED = 270f;
 
-    private List<RaycastHit>? _hits;
     private MissileDestroyer? _destroyer;
     private Transform? _target;
     private float _speed = MissileDescription.Speed;
@@ -136,29 +135,7 @@ public sealed class Missile : Behaviour, IHit, IReusable
 
     private void TestHit(Vector2 position)
     {
-        var segment = position - _previousPosition;
-        var length = segment.Length();
-        var direction = length < 0.00001f ? Vector2.Zero : segment / length;
-        var hits = _hits ??= GameSession.Of(World).Pools.RayHits;
-        World.Physics.RaycastAll(_previousPosition, direction, length, hits);
-        IHitable? target = null;
-        var point = Vector2.Zero;
-        for (var i = 0; i < hits.Count; i++)
-        {
-            var collider = hits[i].Collider;
-            var candidate = collider.GetComponent<IHitable>();
-            if (candidate == null || candidate.Id == ShooterId || collider.GetComponent<Sky>() != null || collider.GetComponent<Teleport>() != null)
-            {
-                continue;
-            }
-
-            target = candidate;
-            point = hits[i].Point;
-            break;
-        }
-
-        hits.Clear();
-        if (target == null)
+        if (ProjectilePath.FirstHit(World, _previousPosition, position, ShooterId, throughZones: true, out var point) is not { } target)
         {
             return;
         }
