@@ -66,6 +66,11 @@ public static class BattleSceneBuilder
             ui.EndGame.BattleEnder = BotSceneBuilder.Build(world, planeTemplates, skyDiver, healing, ui.Statistics, ui.ReconnectionText);
         }
 
+        if (GameSession.Of(world).Setup.EnemyType == CharacterType.Avatar)
+        {
+            ui.EndGame.BattleEnder = LinkedSceneBuilder.Build(world, ui.EndGame, ui.Statistics);
+        }
+
         var marker = world.CreateObject("Bot Marker");
         marker.AddComponent<Marker>().MarkerEffect = SkyDiverTemplates.MarkerEffect(sprites);
         return ui;

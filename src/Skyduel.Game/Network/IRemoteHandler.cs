@@ -5,5 +5,10 @@ public interface IRemoteHandler
 {
     MessageType MessageType { get; }
 
-    void HandleCommand(ObjectType objectType, int id, ObjectData? objectData, string[] data);
+    /// <summary>
+    /// Acts on <paramref name="message"/>; <paramref name="objectData"/> is the registry entry of its id, or none.
+    /// False when the message asks a registered object for something it does not have (the wrong kind of object):
+    /// the receiver then abandons the rest of the transmission.
+    /// </summary>
+    bool HandleCommand(LinkMessage message, ObjectData? objectData);
 }

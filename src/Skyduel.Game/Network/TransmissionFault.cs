@@ -22,4 +22,7 @@ public enum TransmissionFault
 
     /// <summary>The transmission is longer than any the game writes.</summary>
     TransmissionTooLong,
+
+    /// <summary>A message for a registered object that lacks what the message needs: an object of another kind.</summary>
+    WrongObjectKind,
 }

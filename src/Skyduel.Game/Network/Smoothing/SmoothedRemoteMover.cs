@@ -4,7 +4,7 @@ namespace Skyduel.Network;
 /// Replays a copy's received states at this side's frame rate: each step takes as many frames as the sender took,
 /// runs faster while points pile up, and jumps when the copy falls too far behind. Moves position and rotation.
 /// </summary>
-public abstract class SmoothedRemoteMover<TPoint> : Behaviour, IRemoteMover where TPoint : struct, IStatePoint<TPoint>
+public abstract class SmoothedRemoteMover<TPoint> : Behaviour, IRemoteMover, Battle.IReusable where TPoint : struct, IStatePoint<TPoint>
 {
     /// <summary>Closer than this counts as being at a point.</summary>
     public const float ReachedDistance = 0.001f;
@@ -41,6 +41,15 @@ public abstract class SmoothedRemoteMover<TPoint> : Behaviour, IRemoteMover wher
     public float RotationSpeed => _rotationSpeed;
 
     public float AverageDeltaTime => _frameTime.averageDeltaTime;
+
+    /// <summary>A pooled copy's new life replays nothing of the last one.</summary>
+    public virtual void ResetForReuse()
+    {
+        _statePoints.Clear();
+        _movePermission = false;
+        _accelerator = 1f;
+        _speed = 1f;
+    }
 
     public void AddNewState(float x, float y, float angle, float realTimeBetweenMessages)
     {
