@@ -123,7 +123,19 @@ public sealed class InMemorySerialLink : ISerialLink
 
     public void StopServer() => _serving = false;
 
-    public void Disconnect() => Drop("the other copy disconnected");
+    /// <summary>Hangs up as a socket closes: what was written before still arrives, then the other end is told.</summary>
+    public void Disconnect()
+    {
+        if (!IsConnected)
+        {
+            return;
+        }
+
+        IsConnected = false;
+        _inbox.Clear();
+        _raised.Add(() => DeviceDisconnected?.Invoke("disconnected"));
+        _other.ReceiveHangUp();
+    }
 
     /// <summary>Cuts the connection: both ends lose what is in flight and raise their disconnected event.</summary>
     public void Drop(string reason)
@@ -192,6 +204,14 @@ public sealed class InMemorySerialLink : ISerialLink
                 break;
             }
 
+            if (transmission.Bytes == null)
+            {
+                IsConnected = false;
+                _inbox.Clear();
+                DeviceDisconnected?.Invoke("the other copy disconnected");
+                break;
+            }
+
             BytesReceived?.Invoke(transmission.Bytes);
         }
     }
@@ -213,6 +233,14 @@ public sealed class InMemorySerialLink : ISerialLink
         }
 
         _inbox.Add(new Transmission(bytes, due, movesOnly));
+    }
+
+    /// <summary>The other end hung up: after what it wrote before, this end is disconnected.</summary>
+    private void ReceiveHangUp()
+    {
+        var due = Math.Max(_other._now() + _conditions.Delay, _lastDue);
+        _lastDue = due;
+        _inbox.Add(new Transmission(null, due, false));
     }
 
     private bool InPeriodicStall(double now)
@@ -240,5 +268,5 @@ public sealed class InMemorySerialLink : ISerialLink
         return true;
     }
 
-    private readonly record struct Transmission(byte[] Bytes, double Due, bool MovesOnly);
+    private readonly record struct Transmission(byte[]? Bytes, double Due, bool MovesOnly);
 }
