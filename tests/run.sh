@@ -62,6 +62,20 @@ else
   failed=$((failed + 1))
 fi
 
+# Linked battles: two headless copies per seed over loopback, host and joiner, with mirrored scores.
+note "linked battles between two headless copies over loopback"
+bash tests/linked-battles.sh "$game" "$out/linked" 1 2 3 4 5 6 7 8 9 10 >"$out/linked.log" 2>"$out/linked.err"
+cat "$out/linked.log"
+linked=$(tail -n 1 "$out/linked.log")
+linked_passed=$(sed -nE 's/^([0-9]+) passed.*/\1/p' <<<"$linked")
+linked_failed=$(sed -nE 's/.*, ([0-9]+) failed$/\1/p' <<<"$linked")
+if [ -z "$linked_passed" ]; then
+  note "linked battles did not report a summary:"; tail -n 20 "$out/linked.err" >&2
+  linked_passed=0; linked_failed=10
+fi
+passed=$((passed + linked_passed))
+failed=$((failed + ${linked_failed:-0}))
+
 if command -v xvfb-run >/dev/null 2>&1; then
   note "windowed smoke run under Xvfb"
   rm -f "$out/smoke.png"

@@ -119,6 +119,11 @@ public sealed class SkyduelGame
         }
 
         line += $" errors={World.Log.ErrorCount}";
+        if (World.Services.Find<DataReceiver>() is { Seconds: > 0 } link)
+        {
+            // Bytes per second each way over the battle, for the link's budget.
+            line += $" link_out={link.BytesSent / link.Seconds:0}B/s link_in={link.BytesReceived / link.Seconds:0}B/s";
+        }
         if (Launch.Battles != null)
         {
             line += $" battles={BattlesRecorded} coins={session.Variables.Coins} gems={session.Variables.Gems} " +

@@ -98,6 +98,7 @@ public sealed class DataSender : Behaviour
     {
         var outbox = GameSession.Current.Outbox;
         outbox.Link.Write(outbox.Buffer.Span);
+        outbox.BytesSent += outbox.Buffer.Length;
         outbox.Buffer.Clear();
     }
 

@@ -13,4 +13,7 @@ public sealed class LinkOutbox
 
     /// <summary>Where transmissions go; a single-player battle writes to nobody.</summary>
     public ISerialLink Link { get; set; } = new NullSerialLink();
+
+    /// <summary>Bytes handed to the link by the send loop since the session began.</summary>
+    public long BytesSent { get; set; }
 }

@@ -19,6 +19,8 @@ public sealed class DataReceiver : Behaviour
     private Action<byte[]>? _onBytes;
     private double _lastFaultLog = double.NegativeInfinity;
     private int _faultsSinceLog;
+    private long _sentAtStart;
+    private double _startedAt;
 
     /// <summary>Transmissions read, empty ones included.</summary>
     public long Transmissions { get; private set; }
@@ -31,6 +33,12 @@ public sealed class DataReceiver : Behaviour
     public long TransmissionsAbandoned { get; private set; }
 
     public TransmissionFault LastFault { get; private set; }
+
+    /// <summary>Bytes this device sent since the battle began.</summary>
+    public long BytesSent => GameSession.Of(World).Outbox.BytesSent - _sentAtStart;
+
+    /// <summary>Real seconds since the battle began.</summary>
+    public double Seconds => World.Time.RealTime - _startedAt;
 
     protected override void Awake()
     {
@@ -46,6 +54,8 @@ public sealed class DataReceiver : Behaviour
 
         _found.Clear();
         World.Services.Set(this);
+        _sentAtStart = GameSession.Of(World).Outbox.BytesSent;
+        _startedAt = World.Time.RealTime;
     }
 
     protected override void OnEnable()
