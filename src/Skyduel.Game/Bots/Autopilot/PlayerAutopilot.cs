@@ -31,7 +31,9 @@ public sealed class PlayerAutopilot : Behaviour
     private const float ShotAtMemory = 0.4f;
 
     private Action<CharacterType, GameObject>? _onPlaneSpawned;
+    private Action<CharacterType, GameObject>? _onSkyDiverSpawned;
     private GameObject? _enemyPlane;
+    private GameObject? _enemyPilot;
     private float _parachuteDelay;
     private float _slowDownTime;
     private PartConfigurator? _parts;
@@ -42,12 +44,15 @@ public sealed class PlayerAutopilot : Behaviour
     protected override void OnEnable()
     {
         _onPlaneSpawned ??= OnPlaneSpawned;
+        _onSkyDiverSpawned ??= OnSkyDiverSpawned;
         PlaneSpawner.PlaneSpawned += _onPlaneSpawned;
+        SkyDiverSpawner.SkyDiverSpawned += _onSkyDiverSpawned;
     }
 
     protected override void OnDisable()
     {
         PlaneSpawner.PlaneSpawned -= _onPlaneSpawned;
+        SkyDiverSpawner.SkyDiverSpawned -= _onSkyDiverSpawned;
         LetGo(World.Input.Actions);
     }
 
@@ -198,13 +203,15 @@ public sealed class PlayerAutopilot : Behaviour
             return 300f;
         }
 
-        // A pooled enemy plane waiting for its next life is still an object, but out of play.
-        if (!_enemyPlane.InPlay())
+        // A pooled enemy plane waiting for its next life is still an object, but out of play. Two autopilots
+        // rarely down each other for good, so against the linked opponent a pilot in the air is hunted too.
+        var quarry = _enemyPlane.InPlay() ? _enemyPlane : PilotInTheAir();
+        if (quarry == null)
         {
             return noseAngle > 90f && noseAngle < 270f ? 180f : 0f;
         }
 
-        var target = _enemyPlane.Transform.Position2D;
+        var target = quarry.Transform.Position2D;
         var toEnemy = target - position;
         var angle = Angles.Normalize(MathF.Atan2(toEnemy.Y, toEnemy.X) * Angles.Rad2Deg);
         enemyAhead = MathF.Abs(Angles.DeltaAngle(noseAngle, angle)) < FireCone && toEnemy.Length() < FireRange;
@@ -239,6 +246,16 @@ public sealed class PlayerAutopilot : Behaviour
         if (MathF.Abs(x) > 0.2f)
         {
             input.Hold(x * side < 0f ? InputAction.TurnRight : InputAction.TurnLeft, true);
+        }
+    }
+
+    private GameObject? PilotInTheAir() => _enemyPilot.InPlay() ? _enemyPilot : null;
+
+    private void OnSkyDiverSpawned(CharacterType side, GameObject pilot)
+    {
+        if (side == CharacterType.Avatar)
+        {
+            _enemyPilot = pilot;
         }
     }
 

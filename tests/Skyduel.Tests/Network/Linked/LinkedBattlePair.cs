@@ -19,7 +19,7 @@ internal sealed class LinkedBattlePair
 {
     public const float Frame = 1f / 60f;
 
-    public LinkedBattlePair(int seed, LinkConditions conditions, int deathsForEnd = 3)
+    public LinkedBattlePair(int seed, LinkConditions conditions, int deathsForEnd = 1)
     {
         Host = new Side(seed, isMaster: true, deathsForEnd);
         Client = new Side(seed + 1000, isMaster: false, deathsForEnd: 5);
@@ -43,6 +43,8 @@ internal sealed class LinkedBattlePair
     public bool StartBattle(double seconds = 10)
     {
         Step();
+        Host.SetBattleLength();
+        Client.SetBattleLength();
         var hostReady = false;
         var clientReady = false;
         using var hostExchange = new StartDataExchange(Host.World, HostLink);
@@ -113,8 +115,10 @@ internal sealed class LinkedBattlePair
             session.Setup.IsMaster = isMaster;
             session.Setup.EnemyType = CharacterType.Avatar;
             session.Setup.Mode = BotMode.Training;
-            session.Variables.NumberDeathForEnd = deathsForEnd;
+            _deathsForEnd = deathsForEnd;
         }
+
+        private readonly int _deathsForEnd;
 
         public World World { get; }
 
@@ -124,8 +128,13 @@ internal sealed class LinkedBattlePair
 
         public List<string> Warnings { get; } = new();
 
+        /// <summary>The host's battle length, set once the menu has woken (its first day shortens battles); the client takes it from the start data.</summary>
+        public void SetBattleLength() => Session.Variables.NumberDeathForEnd = _deathsForEnd;
+
         public void Install(ISerialLink link)
         {
+            // Components listen to the current world's session events when they are switched on.
+            World.MakeCurrent();
             World.Log.Written += (level, line) =>
             {
                 if (level >= LogLevel.Warning)

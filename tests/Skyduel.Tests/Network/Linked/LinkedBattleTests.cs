@@ -8,8 +8,8 @@ namespace Skyduel.Tests.Network.Linked;
 /// <summary>Whole linked battles between two games in one process, each flown by the autopilot.</summary>
 public sealed class LinkedBattleTests(ITestOutputHelper output)
 {
-    // Game seconds a battle of three lives may take at most.
-    private const double BattleLimit = 900;
+    // Game seconds a battle to the first loss may take at most: two autopilots are evenly matched.
+    private const double BattleLimit = 2400;
 
     public static TheoryData<int> Seeds()
     {
@@ -43,40 +43,54 @@ public sealed class LinkedBattleTests(ITestOutputHelper output)
     [Fact]
     public void A_shot_reaches_the_other_screen_within_one_send_interval_on_a_perfect_link()
     {
-        var pair = new LinkedBattlePair(4, LinkConditions.Perfect);
+        var pair = new LinkedBattlePair(4, LinkConditions.Perfect, deathsForEnd: 20);
         Assert.True(pair.StartBattle());
-        var shotsAt = new Queue<int>();
-        var latencies = new List<int>();
-        var hostShots = 0;
-        var clientCopies = 0;
-        for (var frame = 0; frame < 60 * 120 && latencies.Count < 40; frame++)
+        var toClient = new ShotWatch(pair.Host, pair.Client);
+        var toHost = new ShotWatch(pair.Client, pair.Host);
+        for (var frame = 0; frame < 60 * 600 && toClient.Latencies.Count + toHost.Latencies.Count < 60; frame++)
         {
             pair.Step();
-            var shots = GameSession.Of(pair.Host.World).Counters.NumberPlayerShots;
-            for (; hostShots < shots; hostShots++)
-            {
-                shotsAt.Enqueue(pair.Frames);
-            }
-
-            var copies = GameSession.Of(pair.Client.World).Counters.NumberEnemyShots;
-            for (; clientCopies < copies && shotsAt.Count > 0; clientCopies++)
-            {
-                latencies.Add(pair.Frames - shotsAt.Dequeue());
-            }
+            toClient.Look(pair.Frames);
+            toHost.Look(pair.Frames);
         }
 
-        Assert.True(latencies.Count >= 10, $"only {latencies.Count} shots were copied");
-        latencies.Sort();
-        var ms = latencies.Select(f => f * 1000.0 / 60).ToList();
+        var ms = toClient.Latencies.Concat(toHost.Latencies).Select(f => f * 1000.0 / 60).Order().ToList();
+        Assert.True(ms.Count >= 20, $"only {ms.Count} shots were copied");
         output.WriteLine($"shot to copy: min {ms[0]:0} ms, median {ms[ms.Count / 2]:0} ms, max {ms[^1]:0} ms over {ms.Count} shots");
 
         // One send interval, plus the frame the sender waits and the frame the copy fires in.
         Assert.InRange(ms[^1], 0, (DataSender.SEND_INTERVAL + 2.5 / 60) * 1000);
     }
 
+    /// <summary>Frames from each shot on one side to its copy on the other, matched in order.</summary>
+    private sealed class ShotWatch(LinkedBattlePair.Side shooter, LinkedBattlePair.Side viewer)
+    {
+        private readonly Queue<int> _firedAt = new();
+        private int _shots;
+        private int _copies;
+
+        public List<int> Latencies { get; } = new();
+
+        public void Look(int frame)
+        {
+            for (; _shots < shooter.Session.Counters.NumberPlayerShots; _shots++)
+            {
+                _firedAt.Enqueue(frame);
+            }
+
+            for (; _copies < viewer.Session.Counters.NumberEnemyShots && _firedAt.Count > 0; _copies++)
+            {
+                Latencies.Add(frame - _firedAt.Dequeue());
+            }
+        }
+    }
+
     private static string Detail(LinkedBattlePair pair) =>
-        $"host {pair.Host.Game.SummaryLine()}\nclient {pair.Client.Game.SummaryLine()}\n"
+        $"host {pair.Host.Game.SummaryLine()} {Deaths(pair.Host)}\nclient {pair.Client.Game.SummaryLine()} {Deaths(pair.Client)}\n"
         + string.Join("\n", pair.Host.Warnings.Take(10).Select(w => "host: " + w).Concat(pair.Client.Warnings.Take(10).Select(w => "client: " + w)));
+
+    private static string Deaths(LinkedBattlePair.Side side) =>
+        $"deaths {side.Session.Counters.NumberPlayerDeath}:{side.Session.Counters.NumberEnemyDeath} of {side.Session.Variables.NumberDeathForEnd}";
 
     private static long Abandoned(LinkedBattlePair.Side side) =>
         side.World.Services.Find<DataReceiver>()?.TransmissionsAbandoned ?? 0;
