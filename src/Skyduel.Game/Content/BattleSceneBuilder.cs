@@ -65,6 +65,10 @@ public static class BattleSceneBuilder
         {
             ui.EndGame.BattleEnder = BotSceneBuilder.Build(world, planeTemplates, skyDiver, healing, ui.Statistics, ui.ReconnectionText);
         }
+        else
+        {
+            AvatarSceneBuilder.Build(world, planeTemplates, skyDiver, healing);
+        }
 
         var marker = world.CreateObject("Bot Marker");
         marker.AddComponent<Marker>().MarkerEffect = SkyDiverTemplates.MarkerEffect(sprites);

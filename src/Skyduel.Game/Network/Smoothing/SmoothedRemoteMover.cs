@@ -4,7 +4,7 @@ namespace Skyduel.Network;
 /// Replays a copy's received states at this side's frame rate: each step takes as many frames as the sender took,
 /// runs faster while points pile up, and jumps when the copy falls too far behind. Moves position and rotation.
 /// </summary>
-public abstract class SmoothedRemoteMover<TPoint> : Behaviour, IRemoteMover where TPoint : struct, IStatePoint<TPoint>
+public abstract class SmoothedRemoteMover<TPoint> : Behaviour, IRemoteMover, Battle.IReusable where TPoint : struct, IStatePoint<TPoint>
 {
     /// <summary>Closer than this counts as being at a point.</summary>
     public const float ReachedDistance = 0.001f;
@@ -62,6 +62,14 @@ public abstract class SmoothedRemoteMover<TPoint> : Behaviour, IRemoteMover wher
     protected override void Update()
     {
         Step(World.Time.DeltaTime);
+    }
+
+    /// <summary>A pooled copy shows a new life: the last life's states are not replayed.</summary>
+    public virtual void ResetForReuse()
+    {
+        _statePoints.Clear();
+        _movePermission = false;
+        _accelerator = 1f;
     }
 
     /// <summary>One frame of the replay, <paramref name="frameTime"/> seconds long.</summary>
