@@ -4,17 +4,16 @@ namespace Skyduel.Network;
 
 /// <summary>
 /// Fires the drawn bullets of the opponent's copy: aimed at a reported target, or, with none reported, only along
-/// a line where nothing here could be struck (his device saw nothing there, so no hit may be drawn).
+/// a line where his device's prediction would have named nothing (so no hit it did not see is drawn).
 /// </summary>
 internal sealed class AvatarMuzzle
 {
     /// <summary>Closer than this to its target a shot has no direction.</summary>
     public const float MIN_AIM_DISTANCE = 0.00001f;
 
-    private readonly PhysicsWorld _physics;
-    private readonly List<RaycastHit> _hits = new(16);
+    private readonly HitPrediction _prediction;
 
-    public AvatarMuzzle(PhysicsWorld physics) => _physics = physics;
+    public AvatarMuzzle(PhysicsWorld physics) => _prediction = new HitPrediction(physics);
 
     /// <summary>The registered target's position, if <paramref name="targetId"/> names one that exists.</summary>
     public static bool TryTarget(World world, int targetId, out Vector2 position)
@@ -38,25 +37,12 @@ internal sealed class AvatarMuzzle
         return length < MIN_AIM_DISTANCE ? Vector2.Zero : delta / length;
     }
 
-    /// <summary>True when a ray from <paramref name="start"/> crosses anything hittable that is not the shooter.</summary>
-    public bool LineBlocked(Vector2 start, Vector2 direction, int shooterId)
-    {
-        _physics.RaycastAll(start, direction, float.PositiveInfinity, _hits);
-        var blocked = false;
-        for (var i = 0; i < _hits.Count; i++)
-        {
-            // Any hittable counts, a shared object with id 0 too: its id cannot tell it from "no target".
-            var target = _hits[i].Collider.GetComponent<IHitable>();
-            if (target != null && target.Id != shooterId)
-            {
-                blocked = true;
-                break;
-            }
-        }
-
-        _hits.Clear();
-        return blocked;
-    }
+    /// <summary>
+    /// True when a ray from <paramref name="start"/> meets a hittable object with an id, which the peer's own
+    /// prediction would have named. Walls and ground report id 0 there as here, so they block nothing.
+    /// </summary>
+    public bool LineBlocked(Vector2 start, Vector2 direction, int shooterId) =>
+        _prediction.Predict(start, direction, shooterId) != SingleAvatarShot.NO_TARGET;
 
     /// <summary>A pooled bullet of the shot's effect, started at <paramref name="position"/> along <paramref name="direction"/>.</summary>
     public static void Fire(in BulletData data, Vector2 position, Vector2 direction)
