@@ -65,6 +65,10 @@ public static class BattleSceneBuilder
         {
             ui.EndGame.BattleEnder = BotSceneBuilder.Build(world, planeTemplates, skyDiver, healing, ui.Statistics, ui.ReconnectionText);
         }
+        else
+        {
+            AvatarSceneBuilder.Build(world, planeTemplates, skyDiver, healing);
+        }
 
         if (GameSession.Of(world).Setup.EnemyType == CharacterType.Avatar)
         {

@@ -62,7 +62,9 @@ public static class AbilityFitter
         }
     }
 
-    private static bool HasAbility(in PlaneFit fit) => fit.Side != CharacterType.HelperPlane;
+    // The opponent's copy only shows his vampirism: healing, ramming and the turret are simulated by his device.
+    private static bool HasAbility(in PlaneFit fit) =>
+        fit.Side != CharacterType.HelperPlane && (fit.Side != CharacterType.Avatar || fit.Own.Ability == AbilityType.Vampirism);
 
     private static T Ensure<T>(GameObject plane) where T : Component, new() => plane.GetComponent<T>() ?? plane.AddComponent<T>();
 }

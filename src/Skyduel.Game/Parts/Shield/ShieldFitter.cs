@@ -20,7 +20,8 @@ public static class ShieldFitter
         }
 
         var shield = Attach(fit.Plane, template);
-        if (fit.Own.Ability == AbilityType.AutoForceField)
+        // The opponent's copy raises its shield when his device says so.
+        if (fit.Own.Ability == AbilityType.AutoForceField && fit.Side != CharacterType.Avatar)
         {
             shield.GameObject.AddComponent<AutoForceField>();
         }
