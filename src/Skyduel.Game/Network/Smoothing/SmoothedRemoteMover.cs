@@ -73,14 +73,6 @@ public abstract class SmoothedRemoteMover<TPoint> : Behaviour, IRemoteMover, Bat
         Step(World.Time.DeltaTime);
     }
 
-    /// <summary>A pooled copy shows a new life: the last life's states are not replayed.</summary>
-    public virtual void ResetForReuse()
-    {
-        _statePoints.Clear();
-        _movePermission = false;
-        _accelerator = 1f;
-    }
-
     /// <summary>One frame of the replay, <paramref name="frameTime"/> seconds long.</summary>
     protected void Step(float frameTime)
     {
