@@ -217,17 +217,17 @@ public sealed class LaunchDirector : Behaviour
             return true;
         }
 
+        // Without the autopilot the command line makes one try; what follows is the player's.
+        if (_linkStarted && !_launch.Autopilot)
+        {
+            return true;
+        }
+
         if (connection.IsOpen)
         {
             var pressed = _launch.HostLink ? Click(view.HostButton) : TypeAndJoin(view, _launch.JoinAddress!);
             _linkStarted |= pressed;
             _nextClick = World.Time.RealTime + (pressed ? ClickPause : LinkRetryPause);
-            return true;
-        }
-
-        // Without the autopilot the command line starts one battle over the link; later ones are the player's.
-        if (_linkStarted && !_launch.Autopilot)
-        {
             return true;
         }
 
