@@ -35,6 +35,7 @@ public sealed class LinkConnection : Behaviour
     private ConnectionMode _btMode;
     private bool _initialized;
     private bool _closingForDrop;
+    private bool _abandoned;
     private double _nextRefresh;
     private Action? _onServerStarted;
     private Action? _onConnecting;
@@ -119,6 +120,7 @@ public sealed class LinkConnection : Behaviour
         }
 
         ClearMessage();
+        _abandoned = false;
         GameSession.Of(World).Setup.IsMaster = true;
         _btMode = ConnectionMode.Server;
         Link.CreateServer(LINK_SERVICE_UUID);
@@ -144,6 +146,7 @@ public sealed class LinkConnection : Behaviour
         }
 
         ClearMessage();
+        _abandoned = false;
         GameSession.Of(World).Setup.IsMaster = false;
         _btMode = ConnectionMode.Client;
         Link.ConnectToServer(LINK_SERVICE_UUID, address);
@@ -302,8 +305,13 @@ public sealed class LinkConnection : Behaviour
         Services.Discovery.StopListening();
         if (!IsWaiting)
         {
-            // Nobody here waits for it (the wait was given up as it came).
-            Link.Disconnect();
+            // The wait was given up as the peer came: it is not kept waiting for a battle that will not start.
+            if (_abandoned)
+            {
+                _abandoned = false;
+                Link.Disconnect();
+            }
+
             return;
         }
 
@@ -355,6 +363,7 @@ public sealed class LinkConnection : Behaviour
         }
 
         Services.Analytics.LogEvent(CANCEL_EVENT);
+        _abandoned = true;
         Link.StopServer();
         Link.Disconnect();
         Open();
