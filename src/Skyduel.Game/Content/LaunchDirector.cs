@@ -200,8 +200,8 @@ public sealed class LaunchDirector : Behaviour
 
         if (starter.IsLinkWaiting)
         {
-            // A failure shows the close button to go back and try again; otherwise the wait runs its course.
-            if (!starter.IsLoading && World.Services.Find<StartBattleView>() is { FailureText: { } failure } start
+            // Unwatched, a failure is closed and tried again (the other copy may not be waiting yet); a player reads it.
+            if ((_launch.Autopilot || _launch.Headless) && !starter.IsLoading && World.Services.Find<StartBattleView>() is { FailureText: { } failure } start
                 && failure.GameObject.ActiveInHierarchy && Click(start.Matchmaking.CloseButton))
             {
                 _nextClick = World.Time.RealTime + LinkRetryPause;
@@ -217,8 +217,8 @@ public sealed class LaunchDirector : Behaviour
             return true;
         }
 
-        // Without the autopilot the command line makes one try; what follows is the player's.
-        if (_linkStarted && !_launch.Autopilot)
+        // Watched by a player, the command line makes one try; what follows is the player's.
+        if (_linkStarted && !_launch.Autopilot && !_launch.Headless)
         {
             return true;
         }

@@ -295,7 +295,7 @@ public sealed class LinkConnection : Behaviour
         }
         else if (IsOpen)
         {
-            ShowMessage(Told("Link Failed", reason));
+            ShowMessage(Told("Link Failed", reason, MessageLine));
         }
     }
 
@@ -329,7 +329,7 @@ public sealed class LinkConnection : Behaviour
         _startBattle.CloseWaitingPanel();
         _closingForDrop = false;
         Open();
-        ShowMessage(Told("Link Disconnected", reason));
+        ShowMessage(Told("Link Disconnected", reason, MessageLine));
     }
 
     private void OnAdapterOn() => _view?.NoNetworkHint.SetActive(false);
@@ -414,10 +414,45 @@ public sealed class LinkConnection : Behaviour
 
     private void ClearMessage() => ShowMessage("");
 
-    private static string Told(string key, string reason) =>
-        reason.Length == 0 ? LocalizationLoader.GetTranslate(key) : LocalizationLoader.GetTranslate(key) + "\n" + Shorten(reason);
+    /// <summary>Characters a line of the failure holds in the opponent's slot.</summary>
+    private const int FailureLine = 30;
 
-    private static string Shorten(string text) => text.Length <= 160 ? text : text[..157] + "...";
+    /// <summary>Characters a line of the panel's message holds.</summary>
+    private const int MessageLine = 60;
+
+    private static string Told(string key, string reason, int width = FailureLine) =>
+        reason.Length == 0 ? LocalizationLoader.GetTranslate(key) : LocalizationLoader.GetTranslate(key) + "\n" + Wrap(Shorten(reason), width);
+
+    private static string Shorten(string text)
+    {
+        var oneLine = text.ReplaceLineEndings(" ");
+        return oneLine.Length <= 120 ? oneLine : oneLine[..117] + "...";
+    }
+
+    /// <summary>Breaks <paramref name="text"/> at spaces into lines of at most <paramref name="width"/> characters (a longer word keeps its line).</summary>
+    internal static string Wrap(string text, int width)
+    {
+        var lines = new System.Text.StringBuilder(text.Length + 8);
+        var lineLength = 0;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (lineLength > 0 && lineLength + 1 + word.Length > width)
+            {
+                lines.Append('\n');
+                lineLength = 0;
+            }
+            else if (lineLength > 0)
+            {
+                lines.Append(' ');
+                lineLength++;
+            }
+
+            lines.Append(word);
+            lineLength += word.Length;
+        }
+
+        return lines.ToString();
+    }
 
     /// <summary>The name announced: the player's, or a plain one when it has none.</summary>
     private static string LanName(string? name) => string.IsNullOrWhiteSpace(name) ? "Pilot" : name.Trim();

@@ -104,6 +104,7 @@ public static class LinkConnectionBuilder
         var join = ui.Button(joinRow.GameObject, "Link Join Button", "Link Join", UiKit.SecondaryButton with { Size = new Vector2(320f, 88f) });
 
         var message = ui.Text(box.GameObject, "Link Message", "", UiKit.Caption with { Color = UiKit.Gold }, new Vector2(Inner, 96f));
+        message.RichText = false;
         var back = ui.Button(box.GameObject, "Link Back Button", "Back", UiKit.GreyButton with { Size = new Vector2(320f, 100f) });
 
         var focus = panel.AddComponent<UiFocusGroup>();
@@ -154,6 +155,9 @@ public static class LinkConnectionBuilder
         var image = ui.Image(parent, name, style.Fill, size, UiShape.Rounded);
         image.RaycastTarget = true;
         var label = ui.Text(image.GameObject, name + " Label", "", style.Label with { FontSize = 44f }, size).Filling();
+
+        // A name heard on the network is shown as it came, never read as markup.
+        label.RichText = false;
         return (image.GameObject.AddComponent<UiButton>(), label);
     }
 }

@@ -109,6 +109,8 @@ public static class StartBattleBuilder
         // The link's failure takes the place of the wait in the opponent's slot.
         var waitingColumn = matchmaking.WaitingText.Transform.Parent!.GameObject;
         var failure = ui.Text(waitingColumn, "Link Failure Text", "", UiKit.Caption with { Color = UiKit.Gold }, new Vector2(MatchmakingPanelBuilder.CardWidth - 20f, 260f));
+        // The reason comes from the link and the other copy: shown as it is, never read as markup.
+        failure.RichText = false;
         failure.GameObject.SetActive(false);
         return new StartBattleView
         {
