@@ -141,7 +141,7 @@ public static class LinkConnectionBuilder
         var column = UiFactory.StackIn(box, UiStackDirection.Vertical, 24f, UiAlignment.Top, new UiPadding(Margin, 30f, Margin, 40f));
         column.FitHeight = true;
         ui.Label(box.GameObject, "Link Description Title", "Link Title", UiKit.Title, new Vector2(width - 2f * Margin, 90f));
-        ui.Label(box.GameObject, "Link Description Text", "Link Description", UiKit.Body, new Vector2(width - 2f * Margin, 300f));
+        ui.Label(box.GameObject, "Link Description Text", "Link Description", UiKit.Caption, new Vector2(width - 2f * Margin, 300f));
         var close = ui.Button(box.GameObject, "Link Description Close", "Link Understood", UiKit.PrimaryButton);
         var focus = root.AddComponent<UiFocusGroup>();
         focus.Init(ui.FocusMark(root, "Link Description Focus Mark"), close);

@@ -171,6 +171,7 @@ public sealed class StartBattle : Behaviour
         waiting.WaitingAnimation.SetActive(true);
         waiting.WaitingText.GameObject.SetActive(true);
         SetKey(waiting.WaitingText, waitingKey);
+        SetKey(_view.MatchmakingTitle, "Link Title");
         _view.FailureText?.GameObject.SetActive(false);
         _dataVisualiser.VisualisePlayer();
     }
