@@ -117,6 +117,11 @@ public sealed class LinkedBattleStartTests
         Assert.False(start.Matchmaking.WaitingAnimation.ActiveSelf);
         Assert.Single(games.ClientAnalytics.Events, e => e == StartDataExchange.CONNECTION_FAILED_EVENT);
 
+        // A player reads it: the launch does not close it and try again behind the player's back.
+        LinkedGames.RunUntil(client, () => false, 3);
+        Assert.True(start.FailureText.GameObject.ActiveSelf);
+        Assert.Single(games.ClientAnalytics.Events, e => e == StartDataExchange.CONNECTION_FAILED_EVENT);
+
         client.World.MakeCurrent();
         start.Matchmaking.CloseButton.Click();
         Assert.True(LinkedGames.Panel(client).Connection!.IsOpen);
