@@ -320,7 +320,8 @@ public sealed class LinkConnection : Behaviour
 
     private void OnDisconnected(string reason)
     {
-        if (!IsWaiting || _startBattle!.IsLoading)
+        // A failure already told stays up: the drop that follows it says less.
+        if (!IsWaiting || _startBattle!.IsLoading || _startBattle.IsShowingLinkFailure)
         {
             return;
         }

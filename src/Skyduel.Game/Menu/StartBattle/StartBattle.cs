@@ -59,6 +59,9 @@ public sealed class StartBattle : Behaviour
     /// <summary>The waiting panel is up for a battle over the link (waiting, connecting or showing a failure).</summary>
     public bool IsLinkWaiting => _linkWaiting;
 
+    /// <summary>The link's waiting panel shows why the link failed, until the player closes it.</summary>
+    public bool IsShowingLinkFailure => _linkWaiting && _view?.FailureText is { GameObject.ActiveSelf: true };
+
     /// <summary>The link's waiting panel was closed (its close button or Escape) before the battle loaded.</summary>
     public event Action? LinkWaitingClosed;
 

@@ -1,6 +1,7 @@
 using Skyduel.Battle;
 using Skyduel.Content;
 using Skyduel.Engine;
+using Skyduel.Engine.Input;
 using Skyduel.Menu;
 using Skyduel.Platform;
 
@@ -130,6 +131,51 @@ public sealed class LinkConnectionPanelTests
         var before = discovery.PumpCount;
         Step(game, 0.5);
         Assert.Equal(30, discovery.PumpCount - before);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_panel_is_worked_without_a_mouse_from_the_explanation_to_hosting_and_back(bool gamepad)
+    {
+        var link = new CountingLink();
+        var game = Menu(link);
+        var panel = OpenPanel(game);
+        Step(game, 0.1);
+        Assert.True(panel.Description.ActiveSelf);
+
+        Confirm(game, gamepad);
+        Assert.False(panel.Description.ActiveSelf);
+
+        // The focus starts on "Host a battle".
+        Confirm(game, gamepad);
+        Assert.Equal(1, link.Servers);
+        Assert.True(GameSession.Of(game.World).Setup.IsMaster);
+
+        Press(game, gamepad ? null : Key.Escape, GamepadButton.East, gamepad);
+        Assert.False(panel.Connection!.IsOpen);
+        Assert.True(LinkedGames.Start(game).StartPanel.ActiveSelf);
+    }
+
+    private static void Confirm(SkyduelGame game, bool gamepad) => Press(game, Key.Enter, GamepadButton.South, gamepad);
+
+    private static void Press(SkyduelGame game, Key? key, GamepadButton button, bool gamepad)
+    {
+        var input = game.World.Input;
+        if (gamepad)
+        {
+            input.SetGamepadButton(button, true);
+            Step(game, LinkedGames.Frame);
+            input.SetGamepadButton(button, false);
+        }
+        else
+        {
+            input.SetKey(key!.Value, true);
+            Step(game, LinkedGames.Frame);
+            input.SetKey(key.Value, false);
+        }
+
+        Step(game, LinkedGames.Frame);
     }
 
     private static SkyduelGame Menu(ISerialLink? link = null)

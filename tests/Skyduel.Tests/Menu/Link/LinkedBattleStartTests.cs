@@ -148,6 +148,26 @@ public sealed class LinkedBattleStartTests
         Assert.Equal(0, host.World.Scenes.ActiveScene);
     }
 
+    [Fact]
+    public void Start_data_that_cannot_be_read_is_told_and_stays_told_after_the_link_drops()
+    {
+        var games = new LinkedGames(LinkedGames.Hosting(autopilot: false), new GameLaunch());
+        var host = games.Host;
+        Assert.True(LinkedGames.RunUntil(host, () => LinkedGames.Waiting(host), 30));
+        games.ClientLink.ConnectToServer(LinkConnection.LINK_SERVICE_UUID, "127.0.0.1:47820");
+        LinkedGames.RunUntil(host, () => false, 0.1);
+
+        games.ClientLink.Write("Connection;1.0;name;not a rank"u8);
+        LinkedGames.RunUntil(host, () => false, 0.5);
+
+        var start = LinkedGames.Start(host);
+        Assert.False(games.HostLink.IsConnected);
+        Assert.True(start.FailureText!.GameObject.ActiveSelf);
+        Assert.Contains("Start data refused", start.FailureText.Text);
+        Assert.True(start.Matchmaking.CloseButton.GameObject.ActiveSelf);
+        Assert.Equal(0, host.World.Scenes.ActiveScene);
+    }
+
     /// <summary>A second map's scene in both worlds, so that taking the host's map shows in the scene loaded.</summary>
     private static void Register(params World[] worlds)
     {
