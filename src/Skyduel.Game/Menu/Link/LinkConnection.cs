@@ -123,6 +123,9 @@ public sealed class LinkConnection : Behaviour
         _abandoned = false;
         GameSession.Of(World).Setup.IsMaster = true;
         _btMode = ConnectionMode.Server;
+
+        // A listener kept from the last battle (it turned second peers away) would make this call do nothing.
+        Link.StopServer();
         Link.CreateServer(LINK_SERVICE_UUID);
     }
 
