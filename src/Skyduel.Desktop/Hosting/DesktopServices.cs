@@ -4,6 +4,7 @@ using Skyduel.Platform;
 using Skyduel.Platform.Adverts;
 using Skyduel.Platform.Config;
 using Skyduel.Platform.Http;
+using Skyduel.Platform.Link;
 using Skyduel.Platform.Notifications;
 using Skyduel.Platform.Os;
 using Skyduel.Platform.PlayServices;
@@ -13,7 +14,8 @@ namespace Skyduel.Desktop.Hosting;
 
 /// <summary>
 /// The desktop's outside services of one run, built from the config file: HTTP (or the offline source), remote
-/// settings, the local games account, sponsor breaks, reminders, the web-page opener.
+/// settings, the local games account, sponsor breaks, reminders, the web-page opener, the link to a second copy
+/// and the discovery of waiting hosts.
 /// </summary>
 public sealed class DesktopServices : IDisposable
 {
@@ -43,9 +45,30 @@ public sealed class DesktopServices : IDisposable
 
     public required IWebPageOpener WebPages { get; init; }
 
-    /// <param name="savingOff">Nothing is written to the data folder: no cloud sign-in, scores and reminders in memory only.</param>
-    public static DesktopServices Create(ServiceConfig config, string dataDir, bool savingOff, World world, GameLog log, IClock clock)
+    public required TcpSerialLink Link { get; init; }
+
+    public required LanDiscovery Discovery { get; init; }
+
+    /// <summary>
+    /// The link's options of a run: the config file's ports and announcement address over the defaults,
+    /// <paramref name="portOverride"/> (<c>--port</c>) over the TCP port, and loopback only when the environment
+    /// asks for it or the run is headless or flown by the autopilot.
+    /// </summary>
+    public static LinkOptions LinkOptionsFor(ServiceConfig config, int? portOverride, string? loopbackEnvironment, bool headless, bool autopilot)
     {
+        var defaults = new LinkOptions();
+        return new LinkOptions
+        {
+            Port = portOverride ?? config.LinkPort ?? defaults.Port,
+            DiscoveryPort = config.DiscoveryPort ?? defaults.DiscoveryPort,
+            AnnouncementAddress = config.AnnouncementAddress ?? defaults.AnnouncementAddress,
+        }.ForRun(loopbackEnvironment, headless, autopilot);
+    }
+
+    /// <param name="savingOff">Nothing is written to the data folder: no cloud sign-in, scores and reminders in memory only.</param>
+    public static DesktopServices Create(ServiceConfig config, string dataDir, bool savingOff, World world, GameLog log, IClock clock, LinkOptions? link = null)
+    {
+        link ??= new LinkOptions { LoopbackOnly = true };
         var http = new DesktopHttpClient(new OfflineSource(clock));
         var endpoints = config.Endpoints;
         var online = !IsOffline(endpoints.ProbeUrl) || !IsOffline(endpoints.TimeUrl) || !IsOffline(endpoints.GameDataHost);
@@ -62,6 +85,8 @@ public sealed class DesktopServices : IDisposable
             Advertising = new SponsorBreakAdverts(world, log),
             Notifications = new DesktopNotifications(Path.Combine(dataDir, NotificationsFileName), savingOff, log, clock, new DesktopNotifier(log)),
             WebPages = new DesktopWebPageOpener(log),
+            Link = new TcpSerialLink(link, log),
+            Discovery = new LanDiscovery(link, log),
         };
     }
 
@@ -77,11 +102,18 @@ public sealed class DesktopServices : IDisposable
         Advertising = Advertising,
         Notifications = Notifications,
         WebPages = WebPages,
+        Link = Link,
+        Discovery = Discovery,
         App = new DesktopAppInfo(),
         Endpoints = Config.Endpoints,
     };
 
-    public void Dispose() => HttpClient.Dispose();
+    public void Dispose()
+    {
+        Discovery.Dispose();
+        Link.Dispose();
+        HttpClient.Dispose();
+    }
 
     private static bool IsOffline(string url) => url.StartsWith(ServiceEndpoints.OFFLINE_PREFIX, StringComparison.Ordinal);
 }

@@ -7,6 +7,7 @@ using Skyduel.Engine.Diagnostics;
 using Skyduel.Engine.Settings;
 using Skyduel.Platform;
 using Skyduel.Platform.Config;
+using Skyduel.Platform.Link;
 
 namespace Skyduel.Desktop.Hosting;
 
@@ -147,9 +148,12 @@ public sealed class GameHost : IDisposable
             Headless = Options.Headless,
             Battles = Options.Battles,
             Loadouts = Options.RandomLoadout ? new RandomBattleLoadouts(Seed) : null,
+            HostLink = Options.Host,
+            JoinAddress = Options.Join,
         };
         var config = ServiceConfig.Load(ConfigPath, Log);
-        _services = DesktopServices.Create(config, Folders.DataDir, SavingOff, world, Log, Clock);
+        var link = DesktopServices.LinkOptionsFor(config, Options.Port, Environment.GetEnvironmentVariable(LinkOptions.LOOPBACK_ONLY_VARIABLE), Options.Headless, Options.Autopilot);
+        _services = DesktopServices.Create(config, Folders.DataDir, SavingOff, world, Log, Clock, link);
         Game = SkyduelGame.Install(world, _services.ForGame(analytics, Clock), launch);
         if (SavingOff)
         {

@@ -22,8 +22,18 @@ public static class HeadlessRunner
             var timings = options.Timing ? Timed(host) : null;
             var game = host.StartGame(new SilentAudioBackend(), 1920, 1080);
             var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
+
+            // A battle over the link runs at the other copy's pace: the peer, its time-outs and the send loop live in
+            // wall-clock time, so frames are held to 60 a second instead of running flat out.
+            var paced = options.Host || options.Join != null;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
+                if (paced)
+                {
+                    Pace(clock, i);
+                }
+
                 // A stop signal, or the game's own Quit, ends the run as a frame limit would: summary, save, "stopped".
                 if (host.StopRequested || game.World.QuitRequested)
                 {
@@ -54,6 +64,15 @@ public static class HeadlessRunner
         }
 
         return host.Log.ErrorCount > 0 ? 1 : 0;
+    }
+
+    private static void Pace(System.Diagnostics.Stopwatch clock, int frame)
+    {
+        var ahead = frame * (double)FrameSeconds - clock.Elapsed.TotalSeconds;
+        if (ahead > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
+        }
     }
 
     // Every log line goes to the log file as well, so it counts as a write.

@@ -25,7 +25,8 @@ public static class WindowedRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: point-filtered pixel art gains nothing from it, and software GL pays for it on every pixel.
         // No vertical sync: a vsynced swap blocks without polling the window's events; the frame pacer holds the rate.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // A minimised window keeps stepping: the other copy of a battle over the network would drop a silent peer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         using var nativeScreenshots = NativeScreenshotFolder.InitWindow(StartWidth, StartHeight, "Skyduel");
         if (!Raylib.IsWindowReady())
         {

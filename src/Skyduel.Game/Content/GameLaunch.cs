@@ -20,9 +20,20 @@ public sealed record GameLaunch
     /// <summary>Loadouts put on both sides before each battle loads; null keeps the hangar's and the matchmaker's.</summary>
     public IBattleLoadouts? Loadouts { get; init; }
 
+    /// <summary>Host a battle over the link at once (its port is the link's business).</summary>
+    public bool HostLink { get; init; }
+
+    /// <summary>Join the battle over the link waiting at this "host:port" at once; null for none.</summary>
+    public string? JoinAddress { get; init; }
+
+    /// <summary>A battle over the link is to be started: hosted or joined.</summary>
+    public bool LinkRole => HostLink || JoinAddress != null;
+
     /// <summary>
-    /// The kind of battle the launch director heads for: the one asked for, else a tournament for a run of battles
-    /// (the hangar's rewards come from tournaments), training for a plain autopilot, none otherwise.
+    /// The kind of battle the launch director heads for: the one asked for, training for a battle over the link (it
+    /// starts only there), a tournament for a run of battles (the hangar's rewards come from tournaments), training
+    /// for a plain autopilot, none otherwise.
     /// </summary>
-    public BotMode? BattleMode => Mode ?? (Autopilot && Battles != null ? BotMode.Tournament : Autopilot ? BotMode.Training : null);
+    public BotMode? BattleMode => LinkRole ? BotMode.Training
+        : Mode ?? (Autopilot && Battles != null ? BotMode.Tournament : Autopilot ? BotMode.Training : null);
 }

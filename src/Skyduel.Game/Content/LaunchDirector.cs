@@ -27,6 +27,12 @@ public sealed class LaunchDirector : Behaviour
     private UiButton? _tutorialNext;
     private UiButton? _hangar;
     private UiButton? _startBattle;
+    private UiButton? _linkButton;
+    private LinkConnectionView? _linkView;
+    private bool _linkStarted;
+
+    /// <summary>After a failed try the link is tried again this much later (a host may not be waiting yet).</summary>
+    private const float LinkRetryPause = 1f;
 
     /// <summary>The command line's wishes, and how many battles this run has recorded (a run of battles stops starting them at its count).</summary>
     public void Init(GameLaunch launch, Func<int>? battlesRecorded = null)
@@ -114,6 +120,8 @@ public sealed class LaunchDirector : Behaviour
         var battle = World.Services.Find<BattleUi>();
         _hangarView = World.Services.Find<HangarView>();
         _startBattle = World.Services.Find<StartBattleView>()?.StartButton;
+        _linkButton = World.Services.Find<StartBattleView>()?.LinkButton;
+        _linkView = World.Services.Find<LinkConnectionView>();
         var starter = World.Services.Find<StartBattle>();
         if (starter != _battleStarter)
         {
@@ -136,10 +144,16 @@ public sealed class LaunchDirector : Behaviour
     private void ChooseMode()
     {
         var mode = _launch.BattleMode;
-
-        // The start panel the hangar's start button opened: its start button, once shown; the hangar waits behind it.
-        if (mode != null && Click(_startBattle))
+        if (_launch.LinkRole)
         {
+            if (DriveLink())
+            {
+                return;
+            }
+        }
+        else if (mode != null && Click(_startBattle))
+        {
+            // The start panel the hangar's start button opened: its start button, once shown; the hangar waits behind it.
             _nextClick = World.Time.RealTime + ClickPause;
             return;
         }
@@ -170,6 +184,66 @@ public sealed class LaunchDirector : Behaviour
             _modeChosen = next == hangar.Tuning.Start;
             _nextClick = World.Time.RealTime + ClickPause;
         }
+    }
+
+    /// <summary>
+    /// The way to a battle over the link from the start panel: its link button, then "Host a battle" or the typed
+    /// address and its join button; a failed try is closed and tried again. True while the link's panels are in hand.
+    /// </summary>
+    private bool DriveLink()
+    {
+        var starter = StartBattle.Find(World);
+        if (_linkView is not { Connection: { } connection } view || starter == null)
+        {
+            return false;
+        }
+
+        if (starter.IsLinkWaiting)
+        {
+            // Unwatched, a failure is closed and tried again (the other copy may not be waiting yet); a player reads it.
+            if ((_launch.Autopilot || _launch.Headless) && !starter.IsLoading && World.Services.Find<StartBattleView>() is { FailureText: { } failure } start
+                && failure.GameObject.ActiveInHierarchy && Click(start.Matchmaking.CloseButton))
+            {
+                _nextClick = World.Time.RealTime + LinkRetryPause;
+            }
+
+            return true;
+        }
+
+        if (view.Description.ActiveSelf)
+        {
+            Click(view.DescriptionClose);
+            _nextClick = World.Time.RealTime + ClickPause;
+            return true;
+        }
+
+        // Watched by a player, the command line makes one try; what follows is the player's.
+        if (_linkStarted && !_launch.Autopilot && !_launch.Headless)
+        {
+            return true;
+        }
+
+        if (connection.IsOpen)
+        {
+            var pressed = _launch.HostLink ? Click(view.HostButton) : TypeAndJoin(view, _launch.JoinAddress!);
+            _linkStarted |= pressed;
+            _nextClick = World.Time.RealTime + (pressed ? ClickPause : LinkRetryPause);
+            return true;
+        }
+
+        if (Click(_linkButton))
+        {
+            _nextClick = World.Time.RealTime + ClickPause;
+            return true;
+        }
+
+        return starter.IsOpen;
+    }
+
+    private static bool TypeAndJoin(LinkConnectionView view, string address)
+    {
+        view.AddressField.Value = address;
+        return Click(view.JoinButton);
     }
 
     private static bool Click(UiButton? button)

@@ -22,7 +22,8 @@ public static class MenuSceneBuilder
         activator.AddComponent<ManagersActivator>(a => a.Managers = managers);
 
         var hangar = HangarBuilder.Build(world);
-        Menu.StartBattleBuilder.Build(world);
+        var start = Menu.StartBattleBuilder.Build(world);
+        Menu.LinkConnectionBuilder.Build(world, start);
         var services = ServicePanelsBuilder.Build(world);
 
         // The leaderboard button is built with the service panels but sits in the hangar's top bar, among its keys.

@@ -51,6 +51,11 @@ public sealed class SkyduelGame
         var session = GameSession.Of(world);
         session.Services = services;
         session.Outbox.Link = services.Link;
+
+        // First of all the game's objects, so the link's events of a frame come before everything that reads them.
+        var pump = world.CreateObject("Link Pump");
+        world.DontDestroyOnLoad(pump);
+        pump.AddComponent<LinkPump>(p => p.Init(services));
         SpriteLibrary.LoadInto(world.Sprites);
         world.Scenes.Register(MENU_SCENE, MenuSceneBuilder.Build);
         world.Scenes.Register(1, w =>
@@ -67,7 +72,7 @@ public sealed class SkyduelGame
             });
         });
         Rewards.RewardsState.Of(world).ChestOpener.ChestOpening += _ => game.ChestsOpened++;
-        if (game.Launch.Mode != null || game.Launch.Autopilot || game.Launch.Headless)
+        if (game.Launch.Mode != null || game.Launch.Autopilot || game.Launch.Headless || game.Launch.LinkRole)
         {
             var director = world.CreateObject("Launch Director");
             world.DontDestroyOnLoad(director);

@@ -16,6 +16,9 @@ public sealed class GameServices
 
     public ISerialLink Link { get; init; } = new NullSerialLink();
 
+    /// <summary>Finds waiting hosts and announces this one; the null default hears nobody.</summary>
+    public ILinkDiscovery Discovery { get; init; } = new NullLinkDiscovery();
+
     public IHttpClient Http { get; init; } = new ScriptedHttpClient();
 
     public INetworkReachability Reachability { get; init; } = new FixedReachability(true);

@@ -15,6 +15,9 @@ public interface ISerialLink
 
     event Action<byte[]>? BytesReceived;
 
+    /// <summary>The port a waiting host listens on (what it announces); 0 when not listening or not known.</summary>
+    int ListeningPort => 0;
+
     /// <summary>"The adapter is on": there is a network the link can use.</summary>
     bool IsAdapterOn => true;
 

@@ -35,6 +35,9 @@ public sealed class InMemorySerialLink : ISerialLink
 
     public bool IsAdapterOn => true;
 
+    /// <summary>A waiting host end answers to the default port (any address reaches it).</summary>
+    public int ListeningPort => _serving ? 47820 : 0;
+
     /// <summary>The conditions of what this end receives.</summary>
     public LinkConditions Conditions
     {

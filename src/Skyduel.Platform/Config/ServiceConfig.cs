@@ -34,6 +34,15 @@ public sealed class ServiceConfig
     /// <summary>The folder of the cloud saved game (a synced folder, say); null for the default inside the data folder.</summary>
     public string? CloudFolder { get; private init; }
 
+    /// <summary>The TCP port a host of a battle over the network listens on; null for the link's default.</summary>
+    public int? LinkPort { get; private init; }
+
+    /// <summary>The UDP port waiting hosts announce themselves to; null for the link's default.</summary>
+    public int? DiscoveryPort { get; private init; }
+
+    /// <summary>Where waiting hosts send their announcements (an IP address); null for the local network's broadcast.</summary>
+    public string? AnnouncementAddress { get; private init; }
+
     /// <summary>Nothing is configured: everything offline.</summary>
     public static ServiceConfig Defaults { get; } = new();
 
@@ -85,6 +94,7 @@ public sealed class ServiceConfig
             "probeUrl", "timeUrl", "gameDataHost", "projectPage", "remoteSettingsUrl", "remoteSettingsFile", "cloudFolder",
             "leaderboardId", "advertsGameId",
             "communityPage", "privacyPage",
+            "linkPort", "discoveryPort", "announcementAddress",
         ];
 
         public ServiceConfig Read()
@@ -115,7 +125,42 @@ public sealed class ServiceConfig
                 RemoteSettingsUrl = Address("remoteSettingsUrl"),
                 RemoteSettingsFile = Folder("remoteSettingsFile"),
                 CloudFolder = Folder("cloudFolder"),
+                LinkPort = Port("linkPort"),
+                DiscoveryPort = Port("discoveryPort"),
+                AnnouncementAddress = IpAddress("announcementAddress"),
             };
+        }
+
+        private int? Port(string key)
+        {
+            if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null)
+            {
+                return null;
+            }
+
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var port) && port is >= 1 and <= 65535)
+            {
+                return port;
+            }
+
+            log.Warning($"Config file {source}: \"{key}\" must be a port number from 1 to 65535; the default is used.");
+            return null;
+        }
+
+        private string? IpAddress(string key)
+        {
+            if (Text(key) is not { } text)
+            {
+                return null;
+            }
+
+            if (System.Net.IPAddress.TryParse(text, out _))
+            {
+                return text;
+            }
+
+            log.Warning($"Config file {source}: \"{key}\" must be an IP address (\"{GameLog.Shorten(text, 80)}\"); the default is used.");
+            return null;
         }
 
         private string? Text(string key)

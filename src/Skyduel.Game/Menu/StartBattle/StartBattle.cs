@@ -29,6 +29,7 @@ public sealed class StartBattle : Behaviour
     private Routine? _sceneLoad;
     private bool _matching;
     private bool _loading;
+    private bool _linkWaiting;
 
     /// <summary>The start panel of the current world's menu while it is shown; null otherwise.</summary>
     public static StartBattle? Instance =>
@@ -50,10 +51,22 @@ public sealed class StartBattle : Behaviour
     public float LastDelay { get; private set; }
 
     /// <summary>
-    /// Battles over the link can be started here. Until the link's connection panel exists this stays false and
+    /// Battles over the link can be started here: the link's connection panel sets it when it is built. While false
     /// the link button is left out of the panel.
     /// </summary>
     public bool LinkBattleAvailable { get; set; }
+
+    /// <summary>The waiting panel is up for a battle over the link (waiting, connecting or showing a failure).</summary>
+    public bool IsLinkWaiting => _linkWaiting;
+
+    /// <summary>The link's waiting panel shows why the link failed, until the player closes it.</summary>
+    public bool IsShowingLinkFailure => _linkWaiting && _view?.FailureText is { GameObject.ActiveSelf: true };
+
+    /// <summary>The link's waiting panel was closed (its close button or Escape) before the battle loaded.</summary>
+    public event Action? LinkWaitingClosed;
+
+    /// <summary>The start panel's link button was pressed.</summary>
+    public event Action? LinkButtonPressed;
 
     /// <summary>The link button would be shown: the plane is owned and the mode is training.</summary>
     public bool LinkButtonShown { get; private set; }
@@ -121,6 +134,79 @@ public sealed class StartBattle : Behaviour
         _view.StartButton.GameObject.SetActive(owned);
         _view.NotOwnedText.SetActive(!owned);
         LinkButtonShown = owned && LinkBattleAvailable && EnemyPlaneData.Mode == BotMode.Training;
+        if (_view.LinkButton is { } link)
+        {
+            link.GameObject.SetActive(LinkButtonShown);
+        }
+    }
+
+    /// <summary>The link button: opens the connection panel when the button may be shown and nothing is being prepared.</summary>
+    public void PressLinkButton()
+    {
+        if (_view == null || _matching || !LinkButtonShown || !_view.StartPanel.ActiveSelf)
+        {
+            return;
+        }
+
+        LinkButtonPressed?.Invoke();
+    }
+
+    /// <summary>
+    /// The waiting panel of a battle over the link, once a host waits or a join is under way: the player's battle
+    /// data are filled (they go into the start data) and shown; the close button only when <paramref name="closeShown"/>.
+    /// </summary>
+    public void OpenLinkWaitingPanel(bool closeShown, string waitingKey)
+    {
+        if (_view == null || _dataVisualiser == null || _loading)
+        {
+            return;
+        }
+
+        _matching = true;
+        _linkWaiting = true;
+        GameSession.Of(World).Setup.EnemyType = CharacterType.Avatar;
+        PlayerPlaneDataConfigurator.Configurate(GameSession.Of(World));
+        BotBehaviourSettings.UpdateSettings(World.Random);
+        var waiting = _view.Matchmaking;
+        _view.StartPanel.SetActive(false);
+        waiting.Panel.SetActive(true);
+        waiting.CloseButton.GameObject.SetActive(closeShown);
+        waiting.WaitingAnimation.SetActive(true);
+        waiting.WaitingText.GameObject.SetActive(true);
+        SetKey(waiting.WaitingText, waitingKey);
+        SetKey(_view.MatchmakingTitle, "Link Title");
+        _view.FailureText?.GameObject.SetActive(false);
+        _dataVisualiser.VisualisePlayer();
+    }
+
+    /// <summary>Puts <paramref name="key"/> in the link's waiting line (connected, exchanging data).</summary>
+    public void SetLinkWaitingText(string key)
+    {
+        if (_view != null && _linkWaiting)
+        {
+            SetKey(_view.Matchmaking.WaitingText, key);
+        }
+    }
+
+    /// <summary>The link failed while waiting: the failure in place of the wait, and the close button to go back.</summary>
+    public void ShowLinkFailure(string text)
+    {
+        if (_view == null || !_linkWaiting || _loading)
+        {
+            return;
+        }
+
+        StopAllRoutines();
+        _sceneLoad = null;
+        var waiting = _view.Matchmaking;
+        waiting.WaitingAnimation.SetActive(false);
+        waiting.WaitingText.GameObject.SetActive(false);
+        waiting.CloseButton.GameObject.SetActive(true);
+        if (_view.FailureText is { } failure)
+        {
+            failure.Text = text;
+            failure.GameObject.SetActive(true);
+        }
     }
 
     /// <summary>The start button: prepares a battle against a bot and begins the wait for it. Once per battle.</summary>
@@ -188,9 +274,16 @@ public sealed class StartBattle : Behaviour
         StopAllRoutines();
         _sceneLoad = null;
         _matching = false;
+        _view.FailureText?.GameObject.SetActive(false);
         _view.Matchmaking.Panel.SetActive(false);
         _view.StartPanel.SetActive(true);
         RefreshPlane();
+        if (_linkWaiting)
+        {
+            _linkWaiting = false;
+            SetKey(_view.Matchmaking.WaitingText, "Searching Opponent");
+            LinkWaitingClosed?.Invoke();
+        }
     }
 
     protected override void Awake()
@@ -220,6 +313,7 @@ public sealed class StartBattle : Behaviour
         _loading = true;
         var scene = BattleScene();
         SendStartAnalytics();
+        World.Log.Info($"StartBattle: loading battle scene {scene} (map {GameVariables.selectedMap}, {(EnemyPlaneData.Type == CharacterType.Avatar ? "over the link" : EnemyPlaneData.Mode.ToString())})");
         BattleLoading?.Invoke(scene);
         World.Scenes.LoadScene(scene);
     }

@@ -39,6 +39,7 @@ public static class StartBattleBuilder
         var panel = canvas.AddComponent<StartBattle>(p => p.Init(parts, visualiser, new Matchmaker(world)));
         parts.StartButton.Clicked += panel.StartSingleBattle;
         parts.BackButton.Clicked += panel.Close;
+        parts.LinkButton!.Clicked += panel.PressLinkButton;
         parts.Matchmaking.CloseButton.Clicked += panel.CloseWaitingPanel;
         startScreen.BackAction = parts.BackButton.Click;
 
@@ -56,6 +57,8 @@ public static class StartBattleBuilder
             NotOwnedText = parts.NotOwnedText,
             StartButton = parts.StartButton,
             BackButton = parts.BackButton,
+            LinkButton = parts.LinkButton,
+            FailureText = parts.FailureText,
             Focus = parts.Focus,
             Matchmaking = parts.Matchmaking,
             MatchmakingTitle = parts.MatchmakingTitle,
@@ -93,10 +96,22 @@ public static class StartBattleBuilder
         var notOwned = ui.Label(buttons.GameObject, "Plane Not Owned", "Plane Not Owned", UiKit.Label, new Vector2(UiKit.PrimaryButton.Size.X, UiKit.PrimaryButton.Size.Y));
         notOwned.GameObject.SetActive(false);
 
+        // Its own row under the others: hidden outside training, it leaves the Play row as it was.
+        var linkRow = ui.Row(box.GameObject, "Start Panel Link Row", 0f, UiAlignment.Center);
+        var link = ui.Button(linkRow.GameObject, "Link Battle Button", "Link Battle", UiKit.SecondaryButton with { Size = new Vector2(inner, 100f) });
+        link.GameObject.SetActive(false);
+
         var focus = panel.AddComponent<UiFocusGroup>();
-        focus.Init(ui.FocusMark(panel, "Start Panel Focus Mark"), start, back);
+        focus.Init(ui.FocusMark(panel, "Start Panel Focus Mark"), start, back, link);
 
         var matchmaking = MatchmakingPanelBuilder.BuildView(ui, parent, out var matchmakingTitle);
+
+        // The link's failure takes the place of the wait in the opponent's slot.
+        var waitingColumn = matchmaking.WaitingText.Transform.Parent!.GameObject;
+        var failure = ui.Text(waitingColumn, "Link Failure Text", "", UiKit.Caption with { Color = UiKit.Gold }, new Vector2(MatchmakingPanelBuilder.CardWidth - 20f, 260f));
+        // The reason comes from the link and the other copy: shown as it is, never read as markup.
+        failure.RichText = false;
+        failure.GameObject.SetActive(false);
         return new StartBattleView
         {
             Root = parent,
@@ -107,6 +122,8 @@ public static class StartBattleBuilder
             NotOwnedText = notOwned.GameObject,
             StartButton = start,
             BackButton = back,
+            LinkButton = link,
+            FailureText = failure,
             Focus = focus,
             Matchmaking = matchmaking,
             MatchmakingTitle = matchmakingTitle,

@@ -28,6 +28,12 @@ public sealed class StartBattleView
 
     public required UiButton BackButton { get; init; }
 
+    /// <summary>Opens the connection panel of a battle over the link; shown in training for an owned plane.</summary>
+    public UiButton? LinkButton { get; init; }
+
+    /// <summary>Why the link failed, shown on the waiting panel in place of the wait.</summary>
+    public UiText? FailureText { get; init; }
+
     public required UiFocusGroup Focus { get; init; }
 
     public required MatchmakingPanelView Matchmaking { get; init; }
