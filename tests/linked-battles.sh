@@ -8,13 +8,17 @@ mkdir -p "$out"
 export SKYDUEL_LOOPBACK_ONLY=1
 passed=0; failed=0
 
+# Battles to the first loss, at ten times the pace (the same on both copies): two autopilots are evenly matched,
+# and a battle of many lives would take most of an hour of game time.
+flags="--deaths 1 --speed 10 --frames 200000"
+
 run_seed() {
   local seed=$1 port=$2 dir="$out/seed-$1"
   rm -rf "$dir"; mkdir -p "$dir"
-  "$game" --headless --autopilot --host --port "$port" --seed "$seed" --frames 60000 --data-dir "$dir/host-data" >"$dir/host.log" 2>"$dir/host.err" &
+  "$game" --headless --autopilot --host --port "$port" --seed "$seed" $flags --data-dir "$dir/host-data" >"$dir/host.log" 2>"$dir/host.err" &
   local host=$!
   sleep 0.5
-  "$game" --headless --autopilot --join "127.0.0.1:$port" --seed "$((seed + 100))" --frames 60000 --data-dir "$dir/client-data" >"$dir/client.log" 2>"$dir/client.err" &
+  "$game" --headless --autopilot --join "127.0.0.1:$port" --seed "$((seed + 100))" $flags --data-dir "$dir/client-data" >"$dir/client.log" 2>"$dir/client.err" &
   local client=$!
   wait "$host"; wait "$client"
 }
@@ -26,8 +30,8 @@ base=$(( 41000 + ($$ % 500) * 20 ))
 for seed in "$@"; do
   run_seed "$seed" "$((base + seed))" &
   pids+=($!)
-  # A few pairs at a time: each pair is two busy processes.
-  if [ "${#pids[@]}" -ge 3 ]; then wait "${pids[0]}"; pids=("${pids[@]:1}"); fi
+  # Paced copies are light: up to ten pairs at a time.
+  if [ "${#pids[@]}" -ge 10 ]; then wait "${pids[0]}"; pids=("${pids[@]:1}"); fi
 done
 wait
 

@@ -150,6 +150,7 @@ public sealed class GameHost : IDisposable
             Loadouts = Options.RandomLoadout ? new RandomBattleLoadouts(Seed) : null,
             HostLink = Options.Host,
             JoinAddress = Options.Join,
+            DeathsForEnd = Options.Deaths,
         };
         var config = ServiceConfig.Load(ConfigPath, Log);
         var link = DesktopServices.LinkOptionsFor(config, Options.Port, Environment.GetEnvironmentVariable(LinkOptions.LOOPBACK_ONLY_VARIABLE), Options.Headless, Options.Autopilot);

@@ -24,14 +24,14 @@ public static class HeadlessRunner
             var frames = options.FrameLimit ?? LaunchOptions.DefaultHeadlessFrames;
 
             // A battle over the link runs at the other copy's pace: the peer, its time-outs and the send loop live in
-            // wall-clock time, so frames are held to 60 a second instead of running flat out.
+            // wall-clock time, so frames are held to 60 a second (times --speed, the same on both) instead of running flat out.
             var paced = options.Host || options.Join != null;
             var clock = System.Diagnostics.Stopwatch.StartNew();
             for (var i = 0; i < frames; i++)
             {
                 if (paced)
                 {
-                    Pace(clock, i);
+                    Pace(clock, i, options.Speed);
                 }
 
                 // A stop signal, or the game's own Quit, ends the run as a frame limit would: summary, save, "stopped".
@@ -66,9 +66,9 @@ public static class HeadlessRunner
         return host.Log.ErrorCount > 0 ? 1 : 0;
     }
 
-    private static void Pace(System.Diagnostics.Stopwatch clock, int frame)
+    private static void Pace(System.Diagnostics.Stopwatch clock, int frame, int speed)
     {
-        var ahead = frame * (double)FrameSeconds - clock.Elapsed.TotalSeconds;
+        var ahead = frame * (double)FrameSeconds / speed - clock.Elapsed.TotalSeconds;
         if (ahead > 0.001)
         {
             Thread.Sleep(TimeSpan.FromSeconds(ahead));

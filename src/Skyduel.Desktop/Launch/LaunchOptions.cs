@@ -85,6 +85,16 @@ public sealed record LaunchOptions
 
     public int? JoinPort { get; init; }
 
+    public const int MaxDeaths = 20;
+
+    public const int MaxSpeed = 10;
+
+    /// <summary><c>--deaths</c>: the lives a side may lose before the battle ends; null keeps the game's own number.</summary>
+    public int? Deaths { get; init; }
+
+    /// <summary><c>--speed</c>: game seconds per wall-clock second of a headless linked run.</summary>
+    public int Speed { get; init; } = 1;
+
     /// <summary>Frames after which the run stops; null runs until the window closes.</summary>
     /// <remarks>A headless run of several battles gets the half-hour cap for each of them.</remarks>
     public int? FrameLimit => Frames ?? (Headless ? (int)Math.Min(int.MaxValue, (long)DefaultHeadlessFrames * Math.Max(1, Battles ?? 1)) : null);

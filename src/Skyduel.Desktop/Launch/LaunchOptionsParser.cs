@@ -115,6 +115,19 @@ public sealed class LaunchOptionsParser
         HelpName = "HOST:PORT",
     };
 
+    private readonly Option<int?> _deaths = new("--deaths")
+    {
+        Description = $"Battles end when a side has lost N lives (1 to {LaunchOptions.MaxDeaths}); in a linked battle the host's number holds for both.",
+        HelpName = "N",
+    };
+
+    private readonly Option<int?> _speed = new("--speed")
+    {
+        Description = $"With --headless and --host or --join: run N game seconds per second of wall-clock time (1 to {LaunchOptions.MaxSpeed}); "
+            + "both copies must be given the same N.",
+        HelpName = "N",
+    };
+
     private readonly string? _loopbackOnlyValue;
 
     private readonly RootCommand _root = new("Skyduel: a side-view aerial duel.");
@@ -141,6 +154,8 @@ public sealed class LaunchOptionsParser
         _mode.AcceptOnlyFromAmong("training", "tournament");
         _loadout.AcceptOnlyFromAmong("random");
         _fps.CustomParser = r => ParseWholeNumber(r, _fps.Name, minimum: 0);
+        _deaths.CustomParser = r => ParseWholeNumber(r, _deaths.Name, minimum: 1, maximum: LaunchOptions.MaxDeaths);
+        _speed.CustomParser = r => ParseWholeNumber(r, _speed.Name, minimum: 1, maximum: LaunchOptions.MaxSpeed);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
@@ -156,6 +171,11 @@ public sealed class LaunchOptionsParser
             if (r.GetResult(_loadout) != null && r.GetResult(_mode) == null)
             {
                 r.AddError("--loadout sets the planes of the battle --mode starts; add --mode training or --mode tournament.");
+            }
+
+            if (r.GetResult(_speed) != null && !(r.GetValue(_headless) && (r.GetValue(_host) || r.GetResult(_join) != null)))
+            {
+                r.AddError("--speed paces a headless linked battle; add --headless and --host or --join.");
             }
 
             if (r.GetValue(_timing) && !r.GetValue(_headless))
@@ -187,6 +207,8 @@ public sealed class LaunchOptionsParser
         _root.Add(_host);
         _root.Add(_port);
         _root.Add(_join);
+        _root.Add(_deaths);
+        _root.Add(_speed);
     }
 
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, errors and usage to <paramref name="error"/>.</summary>
@@ -238,6 +260,8 @@ public sealed class LaunchOptionsParser
         Host = r.GetValue(_host),
         Port = r.GetValue(_port),
         Join = r.GetValue(_join),
+        Deaths = r.GetValue(_deaths),
+        Speed = r.GetValue(_speed) ?? 1,
         JoinHost = JoinAddress.TryParse(r.GetValue(_join), out var host, out _) ? host : null,
         JoinPort = JoinAddress.TryParse(r.GetValue(_join), out _, out var port) ? port : null,
     };

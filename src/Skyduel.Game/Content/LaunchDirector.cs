@@ -117,6 +117,13 @@ public sealed class LaunchDirector : Behaviour
     private void ReadScene()
     {
         _sceneRead = true;
+
+        // Over the menu's own choice (a first day's shorter battles), before any start data goes to a peer.
+        if (_launch.DeathsForEnd is { } deaths && World.Scenes.ActiveScene == SkyduelGame.MENU_SCENE)
+        {
+            GameSession.Of(World).Variables.NumberDeathForEnd = deaths;
+        }
+
         var battle = World.Services.Find<BattleUi>();
         _hangarView = World.Services.Find<HangarView>();
         _startBattle = World.Services.Find<StartBattleView>()?.StartButton;

@@ -72,7 +72,7 @@ public sealed class SkyduelGame
             });
         });
         Rewards.RewardsState.Of(world).ChestOpener.ChestOpening += _ => game.ChestsOpened++;
-        if (game.Launch.Mode != null || game.Launch.Autopilot || game.Launch.Headless || game.Launch.LinkRole)
+        if (game.Launch.Mode != null || game.Launch.Autopilot || game.Launch.Headless || game.Launch.DeathsForEnd != null || game.Launch.LinkRole)
         {
             var director = world.CreateObject("Launch Director");
             world.DontDestroyOnLoad(director);

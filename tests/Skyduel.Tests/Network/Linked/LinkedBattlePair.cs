@@ -99,9 +99,7 @@ internal sealed class LinkedBattlePair
     public void Step()
     {
         Host.Game.Step(Frame);
-        HostLink.Pump();
         Client.Game.Step(Frame);
-        ClientLink.Pump();
         Frames++;
     }
 

@@ -63,7 +63,6 @@ internal sealed class LinkedScene
         for (var i = 0; i < frames; i++)
         {
             Game.Step(Frame);
-            Link.Pump();
             Peer.Step(Frame);
             PeerLink.Pump();
         }
