@@ -16,6 +16,11 @@ public sealed class PlayerAutopilot : Behaviour
     public const string PART_CONTROLLER = "Part Controller";
 
     private const float FireCone = 9f;
+
+    // The linked opponent is drawn a send interval behind where he is, and two autopilots rarely down each other:
+    // against him the autopilot fires on a wider cone and stays in a damaged plane longer.
+    private const float LinkedFireCone = 16f;
+    private const float LinkedBailOutHealth = 8f;
     private const float FireRange = 14f;
     private const float TurnDeadZone = 4f;
     private const float GroundClearance = -1.2f;
@@ -96,7 +101,8 @@ public sealed class PlayerAutopilot : Behaviour
 
         var health = plane.GetComponent<PlaneHealth>();
         var position = plane.Transform.Position2D;
-        if (health != null && health.Health < BailOutHealth && position.Y > 1f)
+        var linked = GameSession.Of(World).Setup.EnemyType == CharacterType.Avatar;
+        if (health != null && health.Health < (linked ? LinkedBailOutHealth : BailOutHealth) && position.Y > 1f)
         {
             input.Hold(InputAction.BailOut, true);
             _parachuteDelay = 0.4f;
@@ -214,7 +220,8 @@ public sealed class PlayerAutopilot : Behaviour
         var target = quarry.Transform.Position2D;
         var toEnemy = target - position;
         var angle = Angles.Normalize(MathF.Atan2(toEnemy.Y, toEnemy.X) * Angles.Rad2Deg);
-        enemyAhead = MathF.Abs(Angles.DeltaAngle(noseAngle, angle)) < FireCone && toEnemy.Length() < FireRange;
+        var cone = GameSession.Of(World).Setup.EnemyType == CharacterType.Avatar ? LinkedFireCone : FireCone;
+        enemyAhead = MathF.Abs(Angles.DeltaAngle(noseAngle, angle)) < cone && toEnemy.Length() < FireRange;
 
         // Never chase the enemy into the ground.
         if (target.Y < GroundClearance + 1f && angle > 200f && angle < 340f)
