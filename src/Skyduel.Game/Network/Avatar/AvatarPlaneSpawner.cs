@@ -22,6 +22,12 @@ public sealed class AvatarPlaneSpawner : PlaneSpawner
     private int _shotDirection = -1;
     private int _pendingId;
 
+    // A loss counted here may turn out to be none on his device: his pilot jumped, or got home, just before our
+    // shot landed, and the news was on its way. These remember the last counted loss so it can be taken back.
+    private bool _planeLossCounted;
+    private Vector2 _lostAt;
+    private int _killedPilotId;
+
     // The handlers are made with the spawner, so that no copy's life makes one.
     public AvatarPlaneSpawner()
     {
@@ -89,6 +95,8 @@ public sealed class AvatarPlaneSpawner : PlaneSpawner
         }
 
         _pendingId = id;
+        _planeLossCounted = false;
+        _killedPilotId = 0;
         var plane = pool.Get(new Vector3(_spawnVector, 0f), 0f, null, _fitLife);
         _plane = plane;
         _skyDiverReachedHangar = false;
@@ -127,11 +135,49 @@ public sealed class AvatarPlaneSpawner : PlaneSpawner
             return;
         }
 
+        if (_plane.IsAlive())
+        {
+            _lostAt = _plane.Transform.Position2D;
+        }
+
         _plane = null;
         if (!_skyDiverExist && !_skyDiverReachedHangar)
         {
             GameSession.Of(World).Counters.NumberEnemyDeath++;
+            _planeLossCounted = true;
         }
+    }
+
+    /// <summary>
+    /// His pilot jumped before the plane copy fell here: the loss counted with the plane is taken back, and the
+    /// pilot is shown where the copy was lost. False when no such loss was counted.
+    /// </summary>
+    public bool TakeBackPlaneLoss(out Vector2 lostAt)
+    {
+        lostAt = _lostAt;
+        if (!_planeLossCounted || Plane != null || _skyDiverExist)
+        {
+            return false;
+        }
+
+        _planeLossCounted = false;
+        GameSession.Of(World).Counters.NumberEnemyDeath--;
+        World.Log.Info("AvatarPlaneSpawner: his pilot had jumped before the plane fell here; that loss is taken back.");
+        return true;
+    }
+
+    /// <summary>His pilot <paramref name="id"/>, killed here, had got home on his device first: that loss is taken back.</summary>
+    public void PilotHomeAfterAll(int id)
+    {
+        if (id == 0 || id != _killedPilotId)
+        {
+            return;
+        }
+
+        _killedPilotId = 0;
+        _skyDiverReachedHangar = true;
+        GameSession.Of(World).Counters.NumberEnemyDeath--;
+        World.Log.Info("AvatarPlaneSpawner: his pilot had got home before he fell here; that loss is taken back.");
     }
 
     protected override void SkyDiverCreated(CharacterType characterType, GameObject skyDiver)
@@ -153,6 +199,7 @@ public sealed class AvatarPlaneSpawner : PlaneSpawner
         if (Plane == null)
         {
             GameSession.Of(World).Counters.NumberEnemyDeath++;
+            _killedPilotId = SkyDiverSpawner?.LastPilotId ?? 0;
         }
     }
 

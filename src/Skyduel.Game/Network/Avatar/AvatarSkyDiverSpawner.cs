@@ -25,6 +25,9 @@ public sealed class AvatarSkyDiverSpawner : SkyDiverSpawner
     /// <summary>The plane copies' spawner; set before the spawner wakes (else found among the world's services).</summary>
     public AvatarPlaneSpawner? PlaneSpawner { get; set; }
 
+    /// <summary>The id of the last pilot copy shown, 0 before the first.</summary>
+    public int LastPilotId { get; private set; }
+
     /// <summary>The current pilot copy; none once he is gone.</summary>
     public GameObject? SkyDiver => _skyDiver.IsAlive() ? _skyDiver : null;
 
@@ -33,7 +36,18 @@ public sealed class AvatarSkyDiverSpawner : SkyDiverSpawner
     {
         var planes = PlaneSpawner ??= World.Services.Find<AvatarPlaneSpawner>();
         var plane = planes?.Plane;
-        if (plane == null || SkyDiverTemplate == null)
+        if (planes == null || SkyDiverTemplate == null)
+        {
+            return;
+        }
+
+        // No plane to jump from: unless ours was shot down here while his jump was on its way.
+        var from = Vector2.Zero;
+        if (plane != null)
+        {
+            from = plane.Transform.Position2D;
+        }
+        else if (GameSession.Of(World).Objects.CheckContainsObjectByID(id) || !planes.TakeBackPlaneLoss(out from))
         {
             return;
         }
@@ -52,7 +66,8 @@ public sealed class AvatarSkyDiverSpawner : SkyDiverSpawner
         }
 
         _pendingId = id;
-        var pilot = World.Instantiate(SkyDiverTemplate, plane.Transform.Position, 0f, null, _fit);
+        LastPilotId = id;
+        var pilot = World.Instantiate(SkyDiverTemplate, new Vector3(from, 0f), 0f, null, _fit);
         _skyDiver = pilot;
         OnSkyDiverJumped();
     }

@@ -36,6 +36,12 @@ public sealed class RemoteEvent : Behaviour, IRemoteHandler
 
         if (objectData == null)
         {
+            // A pilot killed here that had got home on his device first.
+            if (message.ObjectType == ObjectType.SkyDiver && message.Keyword == EventKeyword.Hangar)
+            {
+                World.Services.Find<AvatarPlaneSpawner>()?.PilotHomeAfterAll(message.Id);
+            }
+
             return true;
         }
 
