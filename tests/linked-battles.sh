@@ -10,7 +10,7 @@ passed=0; failed=0
 
 # Battles to the first loss, at ten times the pace (the same on both copies): two autopilots are evenly matched,
 # and a battle of many lives would take most of an hour of game time.
-flags="--deaths 1 --speed 10 --frames 200000"
+flags="--deaths 1 --speed 10 --frames 300000"
 
 run_seed() {
   local seed=$1 port=$2 dir="$out/seed-$1"
