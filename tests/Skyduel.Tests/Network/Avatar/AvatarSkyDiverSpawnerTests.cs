@@ -39,7 +39,8 @@ public sealed class AvatarSkyDiverSpawnerTests
 
     [Theory]
     [InlineData(Before.NoPlane, false)]
-    [InlineData(Before.PlaneGone, false)]
+    // A plane copy shot down here while his jump was on its way: the pilot is shown after all (and the loss taken back).
+    [InlineData(Before.PlaneGone, true)]
     [InlineData(Before.DestroyOnItsWay, true)]
     public void APilotCopyNeedsAPlaneCopyStillInPlay(Before before, bool made)
     {
