@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using Skyduel.Battle;
+using Skyduel.Maps;
 using Skyduel.Network;
 
 namespace Skyduel.Content;
@@ -33,13 +34,14 @@ public static class MapBuilder
     /// Creates every object of the map under a "Map" root; the objects with an id are the map's shared objects,
     /// returned by their id for the registry. An id out of range or already taken is logged and left unshared.
     /// </summary>
-    public static BuiltMap Build(World world, MapData map)
+    public static BuiltMap Build(World world, MapData map, MapComponentRegistry? kinds = null)
     {
+        kinds ??= MapComponentRegistry.Default();
         var root = world.CreateObject("Map");
         var shared = new List<GameObject?>();
         foreach (var item in map.Objects)
         {
-            BuildObject(world, item, root.Transform, shared);
+            BuildObject(world, item, root.Transform, shared, kinds);
         }
 
         if (world.MainCamera != null && Color4.TryParseHex(map.Background, out var background))
@@ -50,7 +52,7 @@ public static class MapBuilder
         return new BuiltMap(root, shared);
     }
 
-    private static void BuildObject(World world, MapObjectData item, Transform parent, List<GameObject?> shared)
+    private static void BuildObject(World world, MapObjectData item, Transform parent, List<GameObject?> shared, MapComponentRegistry kinds)
     {
         var obj = world.CreateObject(item.Name, parent);
         obj.Transform.LocalPosition = new Vector3(item.X, item.Y, 0f);
@@ -85,9 +87,15 @@ public static class MapBuilder
             obj.AddComponent<BoxCollider>().Size = new Vector2(bw, bh);
         }
 
+        var parameters = new MapComponentParameters(world, item.Name, item.Params, item.Id ?? 0);
         foreach (var component in item.Components)
         {
-            AddMarker(obj, component, item.Id ?? 0);
+            if (!kinds.TryGet(component, out var kind))
+            {
+                throw new FormatException($"Map object '{obj.Name}': unknown component '{component}'.");
+            }
+
+            kind.Add(obj, parameters);
         }
 
         if (item.Id is { } id)
@@ -97,7 +105,7 @@ public static class MapBuilder
 
         foreach (var child in item.Children)
         {
-            BuildObject(world, child, obj.Transform, shared);
+            BuildObject(world, child, obj.Transform, shared, kinds);
         }
     }
 
@@ -121,50 +129,5 @@ public static class MapBuilder
         }
 
         shared[id] = obj;
-    }
-
-    private static void AddMarker(GameObject obj, string component, int id)
-    {
-        HitSurface? surface = null;
-        switch (component)
-        {
-            case "Ground":
-                surface = obj.AddComponent<Ground>();
-                break;
-            case "Water":
-                surface = obj.AddComponent<Water>();
-                break;
-            case "Hangar":
-                surface = obj.AddComponent<Battle.Hangar>();
-                break;
-            case "EmptyArea":
-                surface = obj.AddComponent<EmptyArea>();
-                break;
-            case "Sky":
-                obj.AddComponent<Sky>();
-                break;
-            case "SolidObject":
-                obj.AddComponent<SolidObject>();
-                break;
-            case "FallTrigger":
-                obj.AddComponent<FallTrigger>();
-                break;
-            case "Teleport":
-                obj.AddComponent<Teleport>();
-                break;
-            case "TeleportEffect":
-                obj.AddComponent<Parts.TeleportEffect>();
-                break;
-            case "ClampSkyDiver":
-                obj.AddComponent<ClampSkyDiver>();
-                break;
-            default:
-                throw new FormatException($"Map object '{obj.Name}': unknown component '{component}'.");
-        }
-
-        if (surface != null)
-        {
-            surface.Id = id;
-        }
     }
 }

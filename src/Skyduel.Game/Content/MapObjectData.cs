@@ -34,6 +34,10 @@ public sealed class MapObjectData
     [JsonPropertyName("components")]
     public string[] Components { get; set; } = [];
 
+    /// <summary>Parameters of the object's components (numbers, texts, lists), as each kind reads them.</summary>
+    [JsonPropertyName("params")]
+    public System.Text.Json.JsonElement? Params { get; set; }
+
     [JsonPropertyName("tag")]
     public string? Tag { get; set; }
 

@@ -16,6 +16,7 @@ public static class LinkedSceneBuilder
         receiver.AddComponent<RemoteMover>();
         receiver.AddComponent<RemoteHit>();
         receiver.AddComponent<RemoteEvent>();
+        receiver.AddComponent<RemoteMapObjects>();
         receiver.AddComponent<DataReceiver>();
         return world.CreateObject("Linked Battle").AddComponent<LinkedBattle>(battle =>
         {

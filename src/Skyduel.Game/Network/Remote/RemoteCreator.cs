@@ -7,7 +7,8 @@ namespace Skyduel.Network;
 /// Create messages: the opponent's plane and pilot copies, its shots at the targets it predicted, its missiles,
 /// parachutes, shields, the flames and frost its bullets put on our plane, and the flashes of ramming and
 /// teleporting. A creation for an id already registered is passed over, so a repeated one makes no second copy.
-/// The map's own objects (ground guns, the helper plane, bonuses, bats) come with the maps that have them.
+/// The map's own objects (ground-gun shells, the helper plane, bonuses, bats) are the map's hazards' business
+/// (<see cref="RemoteMapObjects"/>).
 /// </summary>
 public sealed class RemoteCreator : Behaviour, IRemoteHandler
 {
@@ -48,6 +49,12 @@ public sealed class RemoteCreator : Behaviour, IRemoteHandler
                 }
 
                 return true;
+            case ObjectType.BarrelBullet:
+            case ObjectType.HelperPlane:
+            case ObjectType.HealBox:
+            case ObjectType.Mine:
+            case ObjectType.Bat:
+                return MapObjects(message, objectData);
         }
 
         if (objectData == null)
@@ -104,6 +111,9 @@ public sealed class RemoteCreator : Behaviour, IRemoteHandler
             _taranFlash = flash.GetComponent<TaranFlash>() ?? flash.AddComponent<TaranFlash>();
         }
     }
+
+    private bool MapObjects(LinkMessage message, ObjectData? objectData) =>
+        World.Services.Find<RemoteMapObjects>() is not { } map || map.Handle(message, objectData);
 
     /// <summary>The target 0 means none predicted; any other must be known here for the copy to aim at it.</summary>
     private bool Shot(ObjectData shooter, int targetId)

@@ -26,6 +26,12 @@ public sealed class RemoteDestroyer : Behaviour, IRemoteHandler
 
     public bool HandleCommand(LinkMessage message, ObjectData? objectData)
     {
+        // A map's hazard that handles its own kind (objects it keeps unregistered, say) takes the message over.
+        if (World.Services.Find<RemoteMapObjects>() is { } map && map.Has(message))
+        {
+            return map.Handle(message, objectData);
+        }
+
         if (objectData == null)
         {
             return true;

@@ -5,7 +5,8 @@ namespace Skyduel.Network;
 
 /// <summary>
 /// Event messages: the copy's bullets switched, its invisibility, the pilot copy home, parachutes opened, folded
-/// or shot away. The wind's snow belongs to the maps with weather, whose manager listens for it.
+/// or shot away. The wind's snow belongs to the maps with weather, whose manager handles it through
+/// <see cref="RemoteMapObjects"/>.
 /// </summary>
 public sealed class RemoteEvent : Behaviour, IRemoteHandler
 {
@@ -19,19 +20,11 @@ public sealed class RemoteEvent : Behaviour, IRemoteHandler
 
     public MessageType MessageType => MessageType.Event;
 
-    /// <summary>The snow of a weather map changed on the host: true for heavy snow.</summary>
-    public event Action<bool>? SnowChanged;
-
     public bool HandleCommand(LinkMessage message, ObjectData? objectData)
     {
         if (message.ObjectType == ObjectType.Wind)
         {
-            if (message.Keyword is EventKeyword.HeavySnow or EventKeyword.LightSnow)
-            {
-                SnowChanged?.Invoke(message.Keyword == EventKeyword.HeavySnow);
-            }
-
-            return true;
+            return World.Services.Find<RemoteMapObjects>() is not { } map || map.Handle(message, objectData);
         }
 
         if (objectData == null)
