@@ -308,6 +308,7 @@ public sealed class MenuTutorial : Behaviour
             return;
         }
 
+
         // The pointer shows on its button whenever that button's screen is shown, lifted above the shadow.
         var button = _target is { } target ? TutorialTargets.Of(World).Find(target) : null;
         var onScreen = button != null && (button == _lifter.Lifted ? _lifter.HomeShown && button.GameObject.ActiveSelf : button.GameObject.ActiveInHierarchy);

@@ -30,6 +30,8 @@ public static class HangarBuilder
 
         var navigator = canvas.AddComponent<MenuNavigator>();
         var tutorial = parts.TutorialOverlay.Root.AddComponent<MenuTutorial>();
+        var overlay = parts.TutorialOverlay.Root;
+        (overlay.Transform.Parent?.GameObject ?? canvas).AddComponent<TutorialStandAside>(aside => aside.Layer = overlay);
         var starter = canvas.AddComponent<HangarBattleStarter>();
         var shop = Rewards.ShopTabBuilder.Build(world, parts.Shop.Root, stack, null, navigator.GoToShop);
 

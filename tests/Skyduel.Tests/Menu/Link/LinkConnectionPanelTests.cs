@@ -178,6 +178,29 @@ public sealed class LinkConnectionPanelTests
         Step(game, LinkedGames.Frame);
     }
 
+    [Fact]
+    public void The_menu_tutorial_stands_aside_while_the_connection_panel_is_open()
+    {
+        var world = new World(new WorldOptions { Seed = 7 });
+        var game = SkyduelGame.Install(world, new GameServices { Link = new NullSerialLink() });
+        Step(game, 4);
+        var tutorial = world.Services.Get<MenuTutorial>();
+        var aside = tutorial.Transform.Parent!.GameObject.GetComponent<TutorialStandAside>()!;
+        Assert.True(tutorial.IsChatShown(0), "a new player is greeted");
+        Assert.False(aside.IsStandingAside);
+
+        var start = StartBattle.Find(world)!;
+        Assert.True(start.Open(BotMode.Training));
+        start.PressLinkButton();
+        Step(game, 0.1);
+        Assert.True(aside.IsStandingAside);
+
+        LinkedGames.Panel(game).Connection!.Close();
+        start.Close();
+        Step(game, 0.1);
+        Assert.False(aside.IsStandingAside);
+    }
+
     private static SkyduelGame Menu(ISerialLink? link = null)
     {
         var world = LinkedGames.NewWorld(7);
