@@ -50,6 +50,26 @@ public sealed class RemoteCommandsTests
     }
 
     [Fact]
+    public void A_copy_told_to_go_still_moves_by_the_states_that_follow_until_its_fifth_of_a_second_is_up()
+    {
+        var scene = new LinkedScene();
+        scene.Receive("Create;9999;Plane");
+        scene.Receive("Move;9999;Plane;4;5;0;0.09;5|Move;9999;Plane;4.3;5;0;0.09;5");
+        scene.RunSeconds(0.3);
+        var copy = scene.World.Services.Get<AvatarPlaneSpawner>().Plane!;
+
+        scene.Receive("Destroy;9999;Plane");
+        scene.Receive("Move;9999;Plane;4.6;5;0;0.09;5|Move;9999;Plane;4.9;5;0;0.09;5");
+        scene.RunSeconds(0.15);
+        Assert.True(copy.InPlay());
+        Assert.True(copy.Transform.Position.X > 4.35f, "the copy follows the states after the destroy");
+        scene.RunSeconds(0.1);
+
+        Assert.Null(scene.World.Services.Get<AvatarPlaneSpawner>().Plane);
+        Assert.False(ObjectsStorage.CheckContainsObjectByID(9999));
+    }
+
+    [Fact]
     public void Each_reported_freeze_slows_our_plane_a_step_and_each_thaw_gives_one_back()
     {
         var scene = new LinkedScene();
