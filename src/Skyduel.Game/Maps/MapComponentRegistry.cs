@@ -15,6 +15,8 @@ public sealed class MapComponentRegistry
     {
         var registry = new MapComponentRegistry();
         registry.RegisterAll(SurfaceComponents.All());
+        registry.RegisterAll(GrottoComponents.All());
+        registry.RegisterAll(NorthPoleComponents.All());
         return registry;
     }
 
