@@ -41,6 +41,13 @@ public sealed class HostWindManager : Behaviour
         _onSkyDiver ??= OnSkyDiverSpawned;
         events.PlaneSpawned += _onPlane;
         events.SkyDiverSpawned += _onSkyDiver;
+
+        // Whatever spawned before the weather started (the first planes spawn in the same frame) is carried too.
+        var sides = GameSession.Of(World).Sides;
+        _movingPlanes[0] ??= sides.PlayerPlane;
+        _movingPlanes[1] ??= sides.BotPlane;
+        _movingSkyDivers[0] ??= sides.PlayerSkyDiver;
+        _movingSkyDivers[1] ??= sides.BotSkyDiver;
     }
 
     protected override void OnDisable()

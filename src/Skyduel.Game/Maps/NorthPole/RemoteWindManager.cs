@@ -39,6 +39,11 @@ public sealed class RemoteWindManager : Behaviour
         _onSkyDiver ??= OnSkyDiverSpawned;
         events.PlaneSpawned += _onPlane;
         events.SkyDiverSpawned += _onSkyDiver;
+
+        // Our first plane may have spawned in the frame the weather started.
+        var sides = GameSession.Of(World).Sides;
+        _plane ??= sides.PlayerPlane;
+        _skyDiver ??= sides.PlayerSkyDiver;
     }
 
     protected override void OnDisable()

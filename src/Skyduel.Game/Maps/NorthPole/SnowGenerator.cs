@@ -57,6 +57,9 @@ public sealed class SnowGenerator : Behaviour
 
     public int FlakeCount => _count;
 
+    /// <summary>Flakes emitted so far.</summary>
+    public int Emitted { get; private set; }
+
     /// <summary>The live flakes, oldest first.</summary>
     public ReadOnlySpan<Flake> Flakes => _flakes.AsSpan(0, _count);
 
@@ -174,6 +177,8 @@ public sealed class SnowGenerator : Behaviour
             {
                 continue;
             }
+
+            Emitted++;
 
             // Light snow falls nearly straight; heavy snow is driven along with the gust.
             var angle = (IsHeavy ? -35f : -90f) + World.Random.Range(-12f, 12f);
