@@ -16,6 +16,8 @@ public sealed class MapComponentRegistry
         var registry = new MapComponentRegistry();
         registry.RegisterAll(SurfaceComponents.All());
         registry.RegisterAll(ForestComponents.All());
+        registry.RegisterAll(GrottoComponents.All());
+        registry.RegisterAll(NorthPoleComponents.All());
         return registry;
     }
 
