@@ -7,7 +7,8 @@ namespace Skyduel.Maps;
 /// <summary>
 /// Flies the helper plane on the device that runs the world: the first helper 2 s after its side has a plane,
 /// and a new one 2.2 s after each is shot down, again only once its side has a plane. The helper is announced
-/// over the link and sends its moves like a plane; its losses are its own side, which no score counts.
+/// over the link and sends its moves like a plane; its losses are its own side, which no score counts. In a
+/// linked battle a helper of the bot's side fights for the opponent.
 /// </summary>
 public sealed class HelperHostPlaneSpawner : Behaviour
 {
@@ -109,8 +110,14 @@ public sealed class HelperHostPlaneSpawner : Behaviour
     {
         get
         {
-            var sides = GameSession.Of(World).Sides;
-            return _side.MainType == CharacterType.Player ? sides.PlayerPlane : sides.BotPlane;
+            var session = GameSession.Of(World);
+            if (_side.MainType == CharacterType.Player)
+            {
+                return session.Sides.PlayerPlane;
+            }
+
+            // In a linked battle the bot's side is the opponent's.
+            return session.Setup.EnemyType == CharacterType.Avatar ? World.Services.Find<AvatarPlaneSpawner>()?.Plane : session.Sides.BotPlane;
         }
     }
 

@@ -67,6 +67,9 @@ public sealed class HelperPlaneBotBattleTests
         var hit = false;
         GameSession.Of(battle.World).Events.PlaneHitted += (plane, _, shooter, _) => hit |= plane == enemy && shooter == helper.GetComponent<PlaneHealth>()!.Id;
         Assert.True(battle.RunUntil(() => hit || health.IsDestroyed, 60f), "the helper never hit its enemy");
+
+        // The helper's hits are nobody's statistic.
+        Assert.Equal(0, BattleData.NumberPlayerHits);
     }
 
     [Fact]
