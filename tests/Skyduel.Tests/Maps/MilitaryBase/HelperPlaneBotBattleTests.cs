@@ -127,6 +127,21 @@ public sealed class HelperPlaneBotBattleTests
         Assert.Equal(left, health.Health, 0.01f);
     }
 
+    [Theory]
+    [InlineData(-8f, 2.4f, true)]
+    [InlineData(-8f, 2.5f, false)]
+    [InlineData(0f, 4.1f, true)]
+    [InlineData(4.5f, 3f, false)]
+    [InlineData(-3.5f, 3f, true)]
+    [InlineData(0f, 4.3f, false)]
+    public void The_helper_avoids_the_ground_and_the_box_over_the_base(float x, float y, bool avoid)
+    {
+        var (battle, spawner) = Start("Player");
+        var helper = WaitForHelper(battle, spawner);
+        helper.Transform.Position = new Vector3(x, y, 0f);
+        Assert.Equal(avoid, helper.GetComponent<HelperPlaneAI>()!.PredictImpact());
+    }
+
     [Fact]
     public void A_helper_flying_low_climbs_straight_up_until_clear()
     {

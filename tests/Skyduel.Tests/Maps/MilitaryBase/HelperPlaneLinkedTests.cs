@@ -2,6 +2,7 @@ using System.Globalization;
 using Skyduel.Battle;
 using Skyduel.Maps;
 using Skyduel.Network;
+using Skyduel.Tests.Battle.Health;
 using Skyduel.Tests.Network.Linked;
 
 namespace Skyduel.Tests.Maps.MilitaryBase;
@@ -65,6 +66,46 @@ public sealed class HelperPlaneLinkedTests
         Assert.Null(avatar.Plane);
         Assert.False(scene.Session.Objects.CheckContainsObjectByID(HelperId));
         Assert.Equal((player, enemy), (counters.NumberPlayerDeath, counters.NumberEnemyDeath));
+    }
+
+    [Fact]
+    public void A_hit_on_the_copy_costs_damage_less_armour_ten_and_is_sent_to_the_master()
+    {
+        var scene = new LinkedScene(isMaster: false);
+        var (_, avatar) = MilitaryBaseMap.Add(scene.World, "Bot");
+        scene.Run(2);
+        scene.Receive($"Create;{HelperId};HelperPlane");
+        scene.Run(1);
+        var (_, ownId) = scene.OwnPlane();
+        var health = avatar.Plane!.GetComponent<PlaneHealth>()!;
+
+        health.TakeHit(new RecordingHit(25f, ownId));
+        scene.RunSeconds(0.2);
+
+        Assert.Equal(85f, health.Health, 0.01f);
+        Assert.Contains(scene.Written, t => t.Contains($"HealthChanged;{HelperId};Plane;85", StringComparison.Ordinal));
+        Assert.Equal(0, BattleData.NumberPlayerHits);
+    }
+
+    [Fact]
+    public void A_health_received_for_the_helper_brings_it_down_on_the_master_and_it_is_rebuilt()
+    {
+        var scene = new LinkedScene(isMaster: true);
+        var (host, _) = MilitaryBaseMap.Add(scene.World, "Player");
+        scene.RunSeconds(2.5);
+        var helper = host.Plane!;
+        var id = helper.GetComponent<PlaneHealth>()!.Id;
+
+        scene.Receive($"HealthChanged;{id};Plane;-1");
+        scene.Run(1);
+        Assert.Null(host.Plane);
+
+        scene.RunSeconds(2.4);
+        Assert.Contains(scene.Written, t => t.Contains($"Destroy;{id};Plane", StringComparison.Ordinal));
+        Assert.NotNull(host.Plane);
+        var newId = host.Plane.GetComponent<PlaneHealth>()!.Id;
+        Assert.NotEqual(id, newId);
+        Assert.Contains(scene.Written, t => t.Contains($"Create;{newId};HelperPlane", StringComparison.Ordinal));
     }
 
     [Theory]
