@@ -68,9 +68,9 @@ public sealed class HelperHostPlaneSpawner : Behaviour
         }
     }
 
-    protected override void OnEnable() => PlaneHealth.PlaneDestroying += _onPlaneDestroying;
+    protected override void OnEnable() => GameSession.Of(World).Events.PlaneDestroying += _onPlaneDestroying;
 
-    protected override void OnDisable() => PlaneHealth.PlaneDestroying -= _onPlaneDestroying;
+    protected override void OnDisable() => GameSession.Of(World).Events.PlaneDestroying -= _onPlaneDestroying;
 
     protected override void Start() => SpawnPlane(FIRST_DELAY);
 

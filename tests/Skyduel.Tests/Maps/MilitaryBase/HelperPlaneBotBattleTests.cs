@@ -2,6 +2,7 @@ using System.Numerics;
 using Skyduel.Battle;
 using Skyduel.Bots;
 using Skyduel.Engine;
+using Skyduel.Engine.Diagnostics;
 using Skyduel.Maps;
 using Skyduel.Parts;
 using Skyduel.Tests.Battle.Health;
@@ -113,6 +114,25 @@ public sealed class HelperPlaneBotBattleTests
         battle.RunSeconds(1.8f);
         Assert.Null(spawner.Plane);
         Assert.True(battle.RunUntil(() => spawner.Plane != null, 0.5f), "the helper did not follow its side's new plane");
+    }
+
+    [Fact]
+    public void A_side_the_map_misnames_falls_back_to_the_bots_with_a_warning()
+    {
+        var battle = BotBattle.Start(BotMode.Training);
+        var warnings = new List<string>();
+        battle.World.Log.Written += (level, line) =>
+        {
+            if (level >= LogLevel.Warning)
+            {
+                warnings.Add(line);
+            }
+        };
+        var (spawner, _) = MilitaryBaseMap.Add(battle.World, "Sideways");
+        battle.Run(2);
+        Assert.Equal(CharacterType.Bot, spawner.HelperSide.MainType);
+        Assert.Contains(warnings, w => w.Contains("'Sideways'", StringComparison.Ordinal));
+        Assert.NotNull(WaitForHelper(battle, spawner));
     }
 
     [Theory]
