@@ -18,6 +18,7 @@ public sealed class MapComponentRegistry
         registry.RegisterAll(ForestComponents.All());
         registry.RegisterAll(GrottoComponents.All());
         registry.RegisterAll(NorthPoleComponents.All());
+        registry.RegisterAll(MilitaryBaseComponents.All());
         return registry;
     }
 

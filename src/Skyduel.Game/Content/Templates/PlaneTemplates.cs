@@ -22,7 +22,11 @@ public static class PlaneTemplates
         Plane(sprites, PlanesNames.WindCutterM1, SpriteNames.PlaneWindCutterM1),
     ];
 
-    private static Template Plane(SpriteSheet sprites, PlanesNames model, string spriteName) => new(model.ToString(), plane =>
+    private static Template Plane(SpriteSheet sprites, PlanesNames model, string spriteName) =>
+        Plane(sprites, model.ToString(), spriteName, SpriteLibrary.PropellerPoint(model));
+
+    /// <summary>A plane of any look (the map's own planes too): <paramref name="hub"/> is where its propeller turns.</summary>
+    public static Template Plane(SpriteSheet sprites, string name, string spriteName, Vector2 hub) => new(name, plane =>
     {
         var body = sprites.Get(spriteName);
         var renderer = plane.AddComponent<SpriteRenderer>();
@@ -53,7 +57,6 @@ public static class PlaneTemplates
         smoke.PlaneSprite = renderer;
         smoke.MakeEmitters();
 
-        var hub = SpriteLibrary.PropellerPoint(model);
         var propellers = plane.AddComponent<PropellerAnimator>();
         propellers.Init(Propeller(plane, sprites, SpriteNames.PropellerLong, hub), Propeller(plane, sprites, SpriteNames.PropellerShort, hub));
     });
