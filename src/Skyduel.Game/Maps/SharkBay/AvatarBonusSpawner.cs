@@ -27,6 +27,9 @@ public sealed class AvatarBonusSpawner : Behaviour
 
     public int Spawned { get; private set; }
 
+    /// <summary>The bonus and effect pools (none before the spawner starts).</summary>
+    public BonusEffects? Effects => _effects;
+
     public void SpawnHealBox(int parachuteId, int bonusId) => Spawn(ObjectType.HealBox, parachuteId, bonusId);
 
     public void SpawnMine(int parachuteId, int bonusId) => Spawn(ObjectType.Mine, parachuteId, bonusId);

@@ -22,6 +22,9 @@ public sealed class HostBonusSpawner : Behaviour
 
     public int Drops { get; private set; }
 
+    /// <summary>The bonus and effect pools (none before the spawner starts).</summary>
+    public BonusEffects? Effects => _effects;
+
     /// <summary>The root of the latest drop.</summary>
     public GameObject? LastDrop { get; private set; }
 
