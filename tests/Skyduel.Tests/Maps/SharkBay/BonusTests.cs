@@ -116,11 +116,13 @@ public sealed class BonusTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_bonus_that_reaches_the_ground_is_lost_and_a_mine_blows_up(bool mine)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_bonus_that_reaches_the_ground_is_lost_and_a_mine_blows_up(bool mine, bool linkedMaster)
     {
-        var scene = new SharkBayScene();
+        var scene = new SharkBayScene(linkedMaster: linkedMaster);
         if (mine)
         {
             scene.RunSeconds(HostBonusSpawner.DROP_INTERVAL);
@@ -143,7 +145,7 @@ public sealed class BonusTests
         Assert.False(ObjectsStorage.CheckContainsObjectByID(ids.Bonus));
 
         // Only the master of a linked battle tells anyone.
-        Assert.False(scene.Said($"Destroy;{ids.Bonus};{(mine ? "Mine" : "HealBox")}"));
+        Assert.Equal(linkedMaster, scene.Said($"Destroy;{ids.Bonus};{(mine ? "Mine" : "HealBox")}"));
         Assert.Equal(mine ? waiting - 1 : waiting, blasts.AvailableCount);
         scene.RunSeconds(1);
         Assert.Equal(waiting, blasts.AvailableCount);

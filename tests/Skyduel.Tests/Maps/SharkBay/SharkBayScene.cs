@@ -34,7 +34,7 @@ internal sealed class SharkBayScene
         ] }
         """;
 
-    public SharkBayScene(bool linkedClient = false, int seed = 3)
+    public SharkBayScene(bool linkedClient = false, bool linkedMaster = false, int seed = 3)
     {
         World = new World(new WorldOptions { Seed = seed });
         World.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
@@ -43,7 +43,7 @@ internal sealed class SharkBayScene
         World.Scenes.Register(1, Build);
         Game.Step(Frame);
         var setup = GameSession.Of(World).Setup;
-        setup.EnemyType = linkedClient ? CharacterType.Avatar : CharacterType.Bot;
+        setup.EnemyType = linkedClient || linkedMaster ? CharacterType.Avatar : CharacterType.Bot;
         setup.IsMaster = !linkedClient;
         World.Scenes.LoadScene(1);
         Run(2);
