@@ -94,7 +94,8 @@ public sealed class BonusDestroy : Behaviour, IHitable, IDestroyable, IReusable
         Destroy();
     }
 
-    private void Lose()
+    /// <summary>Lost without a plane: a mine turns red and blows up; the master tells the client.</summary>
+    public void Lose()
     {
         TurnRed();
         var setup = GameSession.Of(World).Setup;

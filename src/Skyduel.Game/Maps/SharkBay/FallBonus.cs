@@ -8,6 +8,9 @@ public sealed class FallBonus : Behaviour, IReusable
     public const float FALL_SPEED = 1.5f;
     public const float FALL_SPEED_WITHOUT_PARACHUTE = 6f;
 
+    /// <summary>A bonus that sank this low met no ground (a gap in the map) and is lost all the same.</summary>
+    public const float LOST_HEIGHT = -15f;
+
     public GameObject? Parachute { get; set; }
 
     public GameObject? Bonus { get; set; }
@@ -27,5 +30,9 @@ public sealed class FallBonus : Behaviour, IReusable
     {
         var p = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(p.X, p.Y - FallSpeed * World.Time.DeltaTime, p.Z);
+        if (Transform.Position.Y < LOST_HEIGHT && Bonus?.GetComponent<BonusDestroy>() is { IsDestroying: false } bonus)
+        {
+            bonus.Lose();
+        }
     }
 }

@@ -150,4 +150,20 @@ public sealed class BonusTests
         scene.RunSeconds(1);
         Assert.Equal(waiting, blasts.AvailableCount);
     }
+
+    [Fact]
+    public void A_bonus_that_falls_through_a_gap_in_the_ground_is_lost_below_the_map()
+    {
+        var scene = new SharkBayScene();
+        var root = scene.HostSpawner.LastDrop!;
+        var bonus = root.GetComponent<FallBonus>()!.Bonus!.GetComponent<BonusDestroy>()!;
+        root.Transform.Position = new Vector3(40f, -10f, 0f);
+        var bonusId = bonus.Id;
+
+        // Down past −15 at 1.5 a second, before the next drop could reuse the bonus.
+        scene.RunSeconds(4);
+        Assert.True(bonus.IsDestroying);
+        Assert.False(ObjectsStorage.CheckContainsObjectByID(bonusId));
+        Assert.False(root.ActiveSelf);
+    }
 }
