@@ -27,6 +27,7 @@ public static class SharkBayComponents
         // The registry takes the writer on the master and the remote mover on the client.
         obj.AddComponent<SimpleState>();
         obj.AddComponent<RemoteObjectMover>().Enabled = false;
+        obj.AddComponent<SharkUpright>();
     }
 
     private static Vector2[] Waypoints(float[] values)

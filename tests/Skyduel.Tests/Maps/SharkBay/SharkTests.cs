@@ -93,4 +93,17 @@ public sealed class SharkTests
         Assert.Equal(scene.SharkMover.Waypoints[heading], scene.SharkMover.CurrentWaypoint);
         Assert.Equal(SharkMover.IDLE_SPEED, scene.SharkMover.CurrentSpeed);
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(180f, -1f)]
+    [InlineData(120f, -1f)]
+    [InlineData(300f, 1f)]
+    public void The_shark_keeps_its_back_up_whichever_way_it_swims(float rotation, float scaleY)
+    {
+        var scene = new SharkBayScene(linkedClient: true);
+        scene.Shark.Transform.Rotation = rotation;
+        scene.Run(1);
+        Assert.Equal(scaleY, scene.Shark.Transform.LocalScale.Y);
+    }
 }
