@@ -19,6 +19,7 @@ public sealed class MapComponentRegistry
         registry.RegisterAll(GrottoComponents.All());
         registry.RegisterAll(NorthPoleComponents.All());
         registry.RegisterAll(MilitaryBaseComponents.All());
+        registry.RegisterAll(SharkBayComponents.All());
         return registry;
     }
 
