@@ -15,6 +15,7 @@ public sealed class MapComponentRegistry
     {
         var registry = new MapComponentRegistry();
         registry.RegisterAll(SurfaceComponents.All());
+        registry.RegisterAll(Scenery.SceneryComponents.All());
         return registry;
     }
 
