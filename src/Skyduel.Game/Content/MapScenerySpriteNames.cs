@@ -1,6 +1,6 @@
 namespace Skyduel.Content;
 
-/// <summary>Names of the battle maps' background art: parallax layers, grounds, fills, the sea and the cave ceiling.</summary>
+/// <summary>Names of the battle maps' background art: skies, parallax layers, grounds, fills, the sea and the cave ceiling.</summary>
 public static class MapScenerySpriteNames
 {
     public const string MeadowLayer1 = "meadow_layer_1";
@@ -38,5 +38,11 @@ public static class MapScenerySpriteNames
     public const string GrottoSoil = "grotto_soil";
     public const string PoleSoil = "pole_soil";
     public const string CanyonSoil = "canyon_soil";
+    public const string ForestSky = "forest_sky";
+    public const string BaseSky = "base_sky";
+    public const string BaySky = "bay_sky";
+    public const string GrottoSky = "grotto_sky";
+    public const string PoleSky = "pole_sky";
+    public const string CanyonSky = "canyon_sky";
     public const string BayWater = "bay_water";
 }
