@@ -15,14 +15,12 @@ public sealed class Clouds : Behaviour
 
     public static IReadOnlyList<CloudLine> Table { get; } =
     [
-        new(-7.4f, 9.0f, 0.57f, 8, 0.6f),
-        new(-1.6f, 7.9f, 0.5f, 8, 0.65f),
-        new(6.6f, 8.6f, 0.62f, 1, 0.7f),
-        new(12.4f, 8.3f, 0.7f, 1, 0.63f),
-        new(16.2f, 8.9f, 0.4f, 8, 0.67f),
+        new(-7.4f, 9.0f, 0.57f, 8, 0.6f, SpriteNames.CloudLarge),
+        new(-1.6f, 7.9f, 0.5f, 8, 0.65f, SpriteNames.CloudMedium),
+        new(6.6f, 8.6f, 0.62f, 1, 0.7f, SpriteNames.CloudLarge),
+        new(12.4f, 8.3f, 0.7f, 1, 0.63f, SpriteNames.CloudMedium),
+        new(16.2f, 8.9f, 0.4f, 8, 0.67f, SpriteNames.CloudSmall),
     ];
-
-    private static readonly string[] Shapes = [SpriteNames.CloudLarge, SpriteNames.CloudMedium, SpriteNames.CloudLarge, SpriteNames.CloudMedium, SpriteNames.CloudSmall];
 
     private Transform[] _clouds = [];
 
@@ -44,7 +42,7 @@ public sealed class Clouds : Behaviour
             var cloud = World.CreateObject($"Cloud {i + 1}", holder.Transform);
             cloud.Transform.Position = new Vector3(line.X, line.Y + HeightOffset, DEPTH);
             var renderer = cloud.AddComponent<SpriteRenderer>();
-            if (World.Sprites.TryGet(Shapes[i], out var sprite))
+            if (World.Sprites.TryGet(line.Sprite, out var sprite))
             {
                 renderer.Sprite = sprite;
             }
