@@ -151,6 +151,7 @@ public sealed class GameHost : IDisposable
             HostLink = Options.Host,
             JoinAddress = Options.Join,
             DeathsForEnd = Options.Deaths,
+            Map = Options.Map,
         };
         var config = ServiceConfig.Load(ConfigPath, Log);
         var link = DesktopServices.LinkOptionsFor(config, Options.Port, Environment.GetEnvironmentVariable(LinkOptions.LOOPBACK_ONLY_VARIABLE), Options.Headless, Options.Autopilot);

@@ -92,6 +92,12 @@ public sealed record LaunchOptions
     /// <summary><c>--deaths</c>: the lives a side may lose before the battle ends; null keeps the game's own number.</summary>
     public int? Deaths { get; init; }
 
+    /// <summary>The highest map number <c>--map</c> takes.</summary>
+    public const int MaxMap = 6;
+
+    /// <summary><c>--map</c>: the map the command line's battle is flown on; null keeps the hangar's choice.</summary>
+    public int? Map { get; init; }
+
     /// <summary><c>--speed</c>: game seconds per wall-clock second of a headless linked run.</summary>
     public int Speed { get; init; } = 1;
 

@@ -121,6 +121,13 @@ public sealed class LaunchOptionsParser
         HelpName = "N",
     };
 
+    private readonly Option<int?> _map = new("--map")
+    {
+        Description = $"With --mode, --host or --autopilot: the battle is flown on map N (0 to {LaunchOptions.MaxMap}: Meadow, Forest, Military base, "
+            + "Shark bay, Grotto, North pole, Canyon).",
+        HelpName = "N",
+    };
+
     private readonly Option<int?> _speed = new("--speed")
     {
         Description = $"With --headless and --host or --join: run N game seconds per second of wall-clock time (1 to {LaunchOptions.MaxSpeed}); "
@@ -156,6 +163,7 @@ public sealed class LaunchOptionsParser
         _fps.CustomParser = r => ParseWholeNumber(r, _fps.Name, minimum: 0);
         _deaths.CustomParser = r => ParseWholeNumber(r, _deaths.Name, minimum: 1, maximum: LaunchOptions.MaxDeaths);
         _speed.CustomParser = r => ParseWholeNumber(r, _speed.Name, minimum: 1, maximum: LaunchOptions.MaxSpeed);
+        _map.CustomParser = r => ParseWholeNumber(r, _map.Name, minimum: 0, maximum: LaunchOptions.MaxMap);
         _root.Validators.Add(r =>
         {
             if (r.GetValue(_headless) && r.GetValue(_screenshot) != null)
@@ -176,6 +184,11 @@ public sealed class LaunchOptionsParser
             if (r.GetResult(_speed) != null && !(r.GetValue(_headless) && (r.GetValue(_host) || r.GetResult(_join) != null)))
             {
                 r.AddError("--speed paces a headless linked battle; add --headless and --host or --join.");
+            }
+
+            if (r.GetResult(_map) != null && r.GetResult(_mode) == null && !r.GetValue(_host) && !r.GetValue(_autopilot))
+            {
+                r.AddError("--map picks the map of the battle the command line starts; add --mode, --host or --autopilot.");
             }
 
             if (r.GetValue(_timing) && !r.GetValue(_headless))
@@ -208,6 +221,7 @@ public sealed class LaunchOptionsParser
         _root.Add(_port);
         _root.Add(_join);
         _root.Add(_deaths);
+        _root.Add(_map);
         _root.Add(_speed);
     }
 
@@ -261,6 +275,7 @@ public sealed class LaunchOptionsParser
         Port = r.GetValue(_port),
         Join = r.GetValue(_join),
         Deaths = r.GetValue(_deaths),
+        Map = r.GetValue(_map),
         Speed = r.GetValue(_speed) ?? 1,
         JoinHost = JoinAddress.TryParse(r.GetValue(_join), out var host, out _) ? host : null,
         JoinPort = JoinAddress.TryParse(r.GetValue(_join), out _, out var port) ? port : null,

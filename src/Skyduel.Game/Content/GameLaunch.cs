@@ -32,6 +32,9 @@ public sealed record GameLaunch
     /// <summary>Lives a side may lose before a battle ends; null keeps the game's own number. A linked client takes the host's.</summary>
     public int? DeathsForEnd { get; init; }
 
+    /// <summary>The map the command line's battle is flown on; null keeps the hangar's choice. A linked client takes the host's.</summary>
+    public int? Map { get; init; }
+
     /// <summary>
     /// The kind of battle the launch director heads for: the one asked for, training for a battle over the link (it
     /// starts only there), a tournament for a run of battles (the hangar's rewards come from tournaments), training

@@ -124,6 +124,11 @@ public sealed class LaunchDirector : Behaviour
             GameSession.Of(World).Variables.NumberDeathForEnd = deaths;
         }
 
+        if (World.Scenes.ActiveScene == SkyduelGame.MENU_SCENE)
+        {
+            ApplyMap();
+        }
+
         var battle = World.Services.Find<BattleUi>();
         _hangarView = World.Services.Find<HangarView>();
         _startBattle = World.Services.Find<StartBattleView>()?.StartButton;
@@ -186,6 +191,13 @@ public sealed class LaunchDirector : Behaviour
         }
 
         var next = HangarRoute.Next(hangar, wanted);
+
+        // The hangar's map card or the tournament's pick has just chosen a map; the command line's goes over it.
+        if (next == hangar.Tuning.Start)
+        {
+            ApplyMap();
+        }
+
         if (Click(next))
         {
             _modeChosen = next == hangar.Tuning.Start;
@@ -232,6 +244,12 @@ public sealed class LaunchDirector : Behaviour
 
         if (connection.IsOpen)
         {
+            if (_launch.HostLink)
+            {
+                // Before the start data, which carries the map to the joining copy.
+                ApplyMap();
+            }
+
             var pressed = _launch.HostLink ? Click(view.HostButton) : TypeAndJoin(view, _launch.JoinAddress!);
             _linkStarted |= pressed;
             _nextClick = World.Time.RealTime + (pressed ? ClickPause : LinkRetryPause);
@@ -245,6 +263,15 @@ public sealed class LaunchDirector : Behaviour
         }
 
         return starter.IsOpen;
+    }
+
+    /// <summary>The command line's map becomes the battle's; a joining copy leaves it to the host.</summary>
+    private void ApplyMap()
+    {
+        if (_launch.Map is { } map && _launch.JoinAddress == null)
+        {
+            GameSession.Of(World).Variables.SelectedMap = map;
+        }
     }
 
     private static bool TypeAndJoin(LinkConnectionView view, string address)

@@ -74,6 +74,18 @@ public static class MapBuilder
             }
 
             renderer.SortingOrder = item.Order;
+            if (item.Color != null)
+            {
+                if (Color4.TryParseHex(item.Color, out var tint))
+                {
+                    renderer.Color = tint;
+                }
+                else
+                {
+                    world.Log.Warning($"Map object '{item.Name}': colour '{item.Color}' is not #rrggbb or #rrggbbaa.");
+                }
+            }
+
             if (item.Size is [var w, var h])
             {
                 renderer.DrawSize = new Vector2(w, h);

@@ -24,6 +24,10 @@ public sealed class MapObjectData
     [JsonPropertyName("mode")]
     public string? Mode { get; set; }
 
+    /// <summary>Tint of the sprite as "#rrggbb" or "#rrggbbaa"; white when absent.</summary>
+    [JsonPropertyName("color")]
+    public string? Color { get; set; }
+
     [JsonPropertyName("order")]
     public int Order { get; set; }
 

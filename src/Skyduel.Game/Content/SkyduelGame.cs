@@ -58,19 +58,12 @@ public sealed class SkyduelGame
         pump.AddComponent<LinkPump>(p => p.Init(services));
         SpriteLibrary.LoadInto(world.Sprites);
         world.Scenes.Register(MENU_SCENE, MenuSceneBuilder.Build);
-        world.Scenes.Register(1, w =>
+        for (var map = 0; map < Hangar.MapCatalogue.MAP_COUNT; map++)
         {
-            game.EndReason = null;
-            game.ResultRecorded = false;
-            var panel = BattleSceneBuilder.Build(w, 0).Statistics;
-            panel.Recorder.ResultRecorded += () => game.ResultRecorded = true;
-            panel.Recorder.ResultRecorded += () => game.BattlesRecorded++;
-            w.CreateObject("Spawn Counter").AddComponent<SpawnCounter>(counter =>
-            {
-                counter.Game = game;
-                counter.Panel = panel;
-            });
-        });
+            var mapNumber = map;
+            world.Scenes.Register(mapNumber + 1, w => game.BuildBattle(w, mapNumber));
+        }
+
         Rewards.RewardsState.Of(world).ChestOpener.ChestOpening += _ => game.ChestsOpened++;
         if (game.Launch.Mode != null || game.Launch.Autopilot || game.Launch.Headless || game.Launch.DeathsForEnd != null || game.Launch.LinkRole)
         {
@@ -86,6 +79,21 @@ public sealed class SkyduelGame
 
         world.Scenes.LoadScene(MENU_SCENE);
         return game;
+    }
+
+    /// <summary>A map's battle scene, with the run's summary and spawn count wired to its result panel.</summary>
+    private void BuildBattle(World world, int mapNumber)
+    {
+        EndReason = null;
+        ResultRecorded = false;
+        var panel = BattleSceneBuilder.Build(world, mapNumber).Statistics;
+        panel.Recorder.ResultRecorded += () => ResultRecorded = true;
+        panel.Recorder.ResultRecorded += () => BattlesRecorded++;
+        world.CreateObject("Spawn Counter").AddComponent<SpawnCounter>(counter =>
+        {
+            counter.Game = this;
+            counter.Panel = panel;
+        });
     }
 
     /// <summary>

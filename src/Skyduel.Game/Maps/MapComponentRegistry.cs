@@ -20,6 +20,7 @@ public sealed class MapComponentRegistry
         registry.RegisterAll(NorthPoleComponents.All());
         registry.RegisterAll(MilitaryBaseComponents.All());
         registry.RegisterAll(SharkBayComponents.All());
+        registry.RegisterAll(Scenery.SceneryComponents.All());
         return registry;
     }
 

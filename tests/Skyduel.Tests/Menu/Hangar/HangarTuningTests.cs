@@ -113,7 +113,7 @@ public sealed class HangarTuningTests
     }
 
     [Fact]
-    public void AMapCardOpensTuningInTrainingWithItsMapAndACardOfAMapStillToComeOnlySaysSo()
+    public void AMapCardOpensTuningInTrainingWithItsMapAndNoCardSaysItsMapIsStillToCome()
     {
         var game = ResultsGame.Launch();
         var view = game.Hangar!;
@@ -121,10 +121,16 @@ public sealed class HangarTuningTests
 
         var cards = view.Training.Cards;
         Assert.Equal(MapCatalogue.MAP_COUNT, cards.Cards.Count);
+        // Every map has its battle scene now: no card is one still to come.
         game.World.Ui.Click(cards.Cards[1].Button);
         game.Run(1);
-        Assert.Equal(HangarTab.Training, view.Navigator!.OpenScreen);
-        Assert.True(cards.Hint.GameObject.ActiveSelf);
+        Assert.False(cards.Hint.GameObject.ActiveSelf);
+        view.Stack.Back();
+        game.Run(1);
+        if (view.Navigator!.OpenScreen != HangarTab.Training)
+        {
+            OpenTraining(game);
+        }
 
         GameVariables.selectedMap = 3;
         game.World.Ui.Click(view.Training.FirstMapCard);
