@@ -41,11 +41,15 @@ public sealed class MapFilesTests
         return (world, built.Root, data, warnings);
     }
 
+    // A map's hazards may hold its surfaces (the bay's shark keeps to its water), so objects are looked for at any depth.
     private static GameObject Named(GameObject root, string name) =>
-        root.Transform.Find(name)?.GameObject ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
+        Descendants(root).FirstOrDefault(o => o.Name == name) ?? throw new Xunit.Sdk.XunitException($"no '{name}'");
 
     private static IEnumerable<GameObject> Children(GameObject root) =>
         Enumerable.Range(0, root.Transform.ChildCount).Select(i => root.Transform.GetChild(i).GameObject);
+
+    private static IEnumerable<GameObject> Descendants(GameObject root) =>
+        Children(root).SelectMany(child => new[] { child }.Concat(Descendants(child)));
 
     private static Bounds2 Box(GameObject obj) => obj.GetComponent<BoxCollider>()!.Bounds;
 
@@ -105,7 +109,7 @@ public sealed class MapFilesTests
         Assert.True(Box(ground).Min.X <= Box(hangar).Min.X && Box(ground).Max.X >= Box(hangar).Max.X);
 
         // Nothing falls through the bottom anywhere between the edges: ground or water everywhere.
-        var floor = Children(root)
+        var floor = Descendants(root)
             .Where(o => o.Tag == "BottomSurface" && o.GetComponent<SolidObject>() != null)
             .Select(Box).ToList();
         Assert.Contains(floor, b => b.Min.X <= left.Min.X && b.Max.X >= right.Max.X && b.Max.Y == Box(ground).Max.Y);
