@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Two headless copies of the game fly one linked battle over loopback per seed, both by the autopilot: one hosts,
-# one joins. Each seed passes when both copies reach the result panel with mirrored scores and no error.
+# one joins, on map (seed mod 7), which the host picks for both. Each seed passes when both copies reach the result
+# panel with mirrored scores and no error.
 # Usage: tests/linked-battles.sh GAME OUT_DIR SEED... ; prints one line per seed and "N passed, N failed" last.
 set -u
 game=$1; out=$2; shift 2
@@ -15,7 +16,7 @@ flags="--deaths 1 --speed 10 --frames 300000"
 run_seed() {
   local seed=$1 port=$2 dir="$out/seed-$1"
   rm -rf "$dir"; mkdir -p "$dir"
-  "$game" --headless --autopilot --host --port "$port" --seed "$seed" $flags --data-dir "$dir/host-data" >"$dir/host.log" 2>"$dir/host.err" &
+  "$game" --headless --autopilot --host --port "$port" --map "$((seed % 7))" --seed "$seed" $flags --data-dir "$dir/host-data" >"$dir/host.log" 2>"$dir/host.err" &
   local host=$!
   sleep 0.5
   "$game" --headless --autopilot --join "127.0.0.1:$port" --seed "$((seed + 100))" $flags --data-dir "$dir/client-data" >"$dir/client.log" 2>"$dir/client.err" &

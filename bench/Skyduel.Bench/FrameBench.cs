@@ -38,15 +38,15 @@ public static class FrameBench
     /// The autopilot against a tournament bot from the hangar to the battle's first frame, with the death limit lifted;
     /// <paramref name="loadouts"/>, if given, are put on both sides before the battle loads.
     /// </summary>
-    internal static SkyduelGame StartBotBattle(IBattleLoadouts? loadouts)
+    internal static SkyduelGame StartBotBattle(IBattleLoadouts? loadouts, int map = 0)
     {
         var world = new World(new WorldOptions { Seed = 5, Audio = new Skyduel.Engine.Audio.SilentAudioBackend() });
         world.Settings.SetInt(Skyduel.Menu.MenuTutorial.TUTORIAL_STEP_KEY, Skyduel.Menu.MenuTutorial.NUMBER_OF_STEPS);
-        var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = BotMode.Tournament, Autopilot = true, Loadouts = loadouts });
+        var game = SkyduelGame.Install(world, new GameServices(), new GameLaunch { Mode = BotMode.Tournament, Autopilot = true, Loadouts = loadouts, Map = map });
         // Start-up sets the first day's limit; it is lifted before the battle scene starts, so the status bar
         // prepares the most scores it keeps ready (a long bench battle still goes past them).
         game.Step(Step);
-        while (world.Scenes.ActiveScene != 1)
+        while (world.Scenes.ActiveScene != map + 1)
         {
             GameVariables.numberDeathForEnd = 1_000_000;
             game.Step(Step);

@@ -16,8 +16,11 @@ public sealed class MapBattleTests
         var data = new TheoryData<int, BotMode, int>();
         for (var map = 0; map < MapCatalogue.MAP_COUNT; map++)
         {
-            data.Add(map, BotMode.Training, 1 + map);
-            data.Add(map, BotMode.Tournament, 11 + map);
+            for (var seed = 1; seed <= 10; seed++)
+            {
+                data.Add(map, BotMode.Training, seed);
+                data.Add(map, BotMode.Tournament, seed);
+            }
         }
 
         return data;
