@@ -53,6 +53,20 @@ for mode in training tournament; do
   fi
 done
 
+# A battle on every map, both modes, flown by the autopilot from the command line.
+for map in 0 1 2 3 4 5 6; do
+  for mode in training tournament; do
+    if "$game" --headless --autopilot --mode "$mode" --map "$map" --seed "$((map + 1))" --data-dir "$data-map$map-$mode" \
+         >"$out/map$map-$mode.log" 2>"$out/map$map-$mode.err" && grep -q ' reason=.* errors=0' "$out/map$map-$mode.log"; then
+      echo "map $map $mode: $(cat "$out/map$map-$mode.log")"
+      passed=$((passed + 1))
+    else
+      note "map $map $mode battle failed:"; cat "$out/map$map-$mode.log" "$out/map$map-$mode.err" >&2
+      failed=$((failed + 1))
+    fi
+  done
+done
+
 note "headless training battle of 3600 frames"
 if "$game" --headless --frames 3600 --mode training --seed 7 --data-dir "$data" >"$out/headless.log" 2>"$out/headless.err"; then
   cat "$out/headless.log"
