@@ -27,6 +27,7 @@ public sealed class AvatarPlaneSpawner : PlaneSpawner
     private bool _planeLossCounted;
     private Vector2 _lostAt;
     private int _killedPilotId;
+    private int _homeBoundPilotId;
 
     // The handlers are made with the spawner, so that no copy's life makes one.
     public AvatarPlaneSpawner()
@@ -97,6 +98,7 @@ public sealed class AvatarPlaneSpawner : PlaneSpawner
         _pendingId = id;
         _planeLossCounted = false;
         _killedPilotId = 0;
+        _homeBoundPilotId = 0;
         var plane = pool.Get(new Vector3(_spawnVector, 0f), 0f, null, _fitLife);
         _plane = plane;
         _skyDiverReachedHangar = false;
@@ -166,6 +168,12 @@ public sealed class AvatarPlaneSpawner : PlaneSpawner
         return true;
     }
 
+    /// <summary>
+    /// His pilot <paramref name="id"/> is home on his device: the copy walks in a moment later, and a shot that
+    /// catches it meanwhile kills nobody he has.
+    /// </summary>
+    public void PilotHeadingHome(int id) => _homeBoundPilotId = id;
+
     /// <summary>His pilot <paramref name="id"/>, killed here, had got home on his device first: that loss is taken back.</summary>
     public void PilotHomeAfterAll(int id)
     {
@@ -196,10 +204,17 @@ public sealed class AvatarPlaneSpawner : PlaneSpawner
         }
 
         _skyDiverExist = false;
+        var pilotId = SkyDiverSpawner?.LastPilotId ?? 0;
+        if (pilotId != 0 && pilotId == _homeBoundPilotId)
+        {
+            _skyDiverReachedHangar = true;
+            return;
+        }
+
         if (Plane == null)
         {
             GameSession.Of(World).Counters.NumberEnemyDeath++;
-            _killedPilotId = SkyDiverSpawner?.LastPilotId ?? 0;
+            _killedPilotId = pilotId;
         }
     }
 

@@ -48,6 +48,7 @@ public sealed class RemoteEvent : Behaviour, IRemoteHandler
                     return false;
                 }
 
+                World.Services.Find<AvatarPlaneSpawner>()?.PilotHeadingHome(objectData.Id);
                 HomeLater(pilot, objectData.Id);
                 return true;
             case ObjectType.Parachute:

@@ -55,6 +55,24 @@ public sealed class LossRaceTests
     }
 
     [Fact]
+    public void A_pilot_shot_here_on_his_way_into_the_hangar_after_he_got_home_on_his_device_is_no_loss()
+    {
+        var scene = new LinkedScene();
+        scene.Receive("Create;9999;Plane");
+        scene.Run(3);
+        scene.Receive("Create;9998;SkyDiver");
+        scene.Receive("Destroy;9999;Plane");
+        scene.RunSeconds(0.5);
+
+        scene.Receive("Event;9998;SkyDiver;hangar");
+        scene.World.Services.Get<AvatarSkyDiverSpawner>().SkyDiver!.GetComponent<SkyDiverDestroyer>()!.DestroySkyDiver();
+        scene.RunSeconds(0.3);
+
+        Assert.Equal(0, scene.Session.Counters.NumberEnemyDeath);
+        Assert.Equal(0, scene.World.Log.ErrorCount);
+    }
+
+    [Fact]
     public void A_plane_lost_with_its_pilot_inside_stays_counted()
     {
         var scene = new LinkedScene();
