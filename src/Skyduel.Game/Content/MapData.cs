@@ -8,6 +8,10 @@ public sealed class MapData
     [JsonPropertyName("name")]
     public string Name { get; set; } = "";
 
+    /// <summary>The colour of the map's card in the hangar ("#rrggbb"), for a map the game's own card colours do not cover.</summary>
+    [JsonPropertyName("cardColor")]
+    public string? CardColor { get; set; }
+
     [JsonPropertyName("background")]
     public string Background { get; set; } = "#6fb4ee";
 

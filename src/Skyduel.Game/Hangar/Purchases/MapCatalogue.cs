@@ -3,13 +3,14 @@ using Skyduel.Managers;
 namespace Skyduel.Hangar;
 
 /// <summary>
-/// The seven maps: their prices, which the player owns, and which can be played. A map is playable only once the
+/// The maps: their prices, which the player owns, and which can be played. A map is playable only once the
 /// game has its battle scene (scene map + 1); until then it can be neither bought nor started, though a saved
 /// record may well own it.
 /// </summary>
 public static class MapCatalogue
 {
-    public const int MAP_COUNT = 7;
+    /// <summary>The maps the game carries: its data files "Maps/map0.json", "Maps/map1.json", ... without a gap.</summary>
+    public static readonly int MAP_COUNT = CountMapFiles();
 
     public static bool IsAvailable(World world, int mapID) => mapID >= 0 && mapID < MAP_COUNT && world.Scenes.IsRegistered(mapID + 1);
 
@@ -18,6 +19,18 @@ public static class MapCatalogue
     /// <summary>Coins for the map (<c>pLP</c>); 0 when the tables have no price for it.</summary>
     public static int GetPrice(ConstantValues constants, int mapID) =>
         mapID >= 0 && mapID < constants.pLP.Length ? Math.Max(0, constants.pLP[mapID]) : 0;
+
+    private static int CountMapFiles()
+    {
+        var names = new HashSet<string>(typeof(MapCatalogue).Assembly.GetManifestResourceNames(), StringComparer.Ordinal);
+        var count = 0;
+        while (names.Contains($"Maps/map{count}.json"))
+        {
+            count++;
+        }
+
+        return count;
+    }
 
     /// <summary>The maps that can be played now, in number order.</summary>
     public static List<int> AvailableMaps(World world)

@@ -16,8 +16,26 @@ internal static class MapLook
 
     public static string DescriptionKey(int map) => NameKey(map) + " Description";
 
-    /// <summary>A picture for the card: the sky over the map's colour until each map has its own.</summary>
-    public static Color4 Color(int map) => Colors[Math.Clamp(map, 0, Colors.Length - 1)];
+    /// <summary>
+    /// A picture for the card: the sky over the map's colour. A map past the game's own colours brings its card
+    /// colour in its data file ("cardColor").
+    /// </summary>
+    public static Color4 Color(int map)
+    {
+        if (map >= 0 && map < Colors.Length)
+        {
+            return Colors[map];
+        }
+
+        try
+        {
+            return Color4.TryParseHex(MapBuilder.Load(map).CardColor, out var own) ? own : Colors[^1];
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            return Colors[^1];
+        }
+    }
 
     public static void Paint(UiFactory ui, UiImage picture, int map)
     {

@@ -22,23 +22,34 @@ public sealed class Parallax : Behaviour
     /// <summary>The factor in use, read when the layer starts.</summary>
     public float Speed => _speed;
 
+    /// <summary>The map's own factor for this layer (its "factor" parameter), for a map the tables have no entry for.</summary>
+    public float OwnFactor { get; set; } = float.NaN;
+
     protected override void Start()
     {
         _camera = World.MainCamera?.Transform;
         _layerStart = Transform.Position2D;
         _cameraStart = _camera?.Position2D ?? Vector2.Zero;
-        _speed = FactorFor(GameSession.Of(World), GameObject.Name);
+        _speed = FactorFor(GameSession.Of(World), GameObject.Name, OwnFactor);
     }
 
-    /// <summary>The table's entry for the battle's map; the linked client always takes the first map's (entry 0).</summary>
-    public static float FactorFor(GameSession session, string layerName)
+    /// <summary>
+    /// The table's entry for the battle's map; the linked client always takes the first map's (entry 0). A map past
+    /// the tables takes its own factor, or stands still without one.
+    /// </summary>
+    public static float FactorFor(GameSession session, string layerName, float ownFactor = float.NaN)
     {
         var variables = session.Variables;
         var table = layerName == FIRST_LAYER ? variables.ParallaxLayer1
             : layerName == SECOND_LAYER ? variables.ParallaxLayer2
             : variables.ParallaxLayer3;
         var entry = session.Setup.IsLinkedClient ? 0 : variables.SelectedMap;
-        return table is { Length: > 0 } && entry >= 0 && entry < table.Length ? table[entry] : 0f;
+        if (table is { Length: > 0 } && entry >= 0 && entry < table.Length)
+        {
+            return table[entry];
+        }
+
+        return float.IsFinite(ownFactor) ? ownFactor : 0f;
     }
 
     // After the camera has moved this frame, so the layer never lags it by one.

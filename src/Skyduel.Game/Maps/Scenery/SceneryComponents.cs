@@ -5,7 +5,7 @@ public static class SceneryComponents
 {
     public static IEnumerable<IMapComponentKind> All() =>
     [
-        new MapComponentKind("Parallax", static (obj, _) => obj.AddComponent<Parallax>()),
+        new MapComponentKind("Parallax", static (obj, parameters) => obj.AddComponent<Parallax>().OwnFactor = parameters.Float("factor", float.NaN)),
         new MapComponentKind("Clouds", static (obj, parameters) => obj.AddComponent<Clouds>(clouds =>
         {
             clouds.HeightOffset = parameters.Float("heightOffset", 0f);

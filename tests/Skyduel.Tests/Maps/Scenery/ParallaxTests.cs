@@ -11,7 +11,7 @@ public sealed class ParallaxTests
     private const float Frame = 1f / 60f;
 
     /// <summary>A camera and one layer; the camera then moves by (dx, dy) and the layer's movement is returned.</summary>
-    private static Vector2 LayerMovement(string layerName, int map, bool linkedClient, float dx, float dy)
+    private static Vector2 LayerMovement(string layerName, int map, bool linkedClient, float dx, float dy, float ownFactor = float.NaN)
     {
         var world = new World(new WorldOptions { Seed = 1 });
         var session = GameSession.Of(world);
@@ -27,7 +27,7 @@ public sealed class ParallaxTests
         camera.AddComponent<Camera>();
         var layer = world.CreateObject(layerName);
         layer.Transform.Position = new Vector3(1f, -6f, 0f);
-        layer.AddComponent<Parallax>();
+        layer.AddComponent<Parallax>().OwnFactor = ownFactor;
         world.Step(Frame);
 
         camera.Transform.Position = new Vector3(dx, 0.5f + dy, -10f);
@@ -63,5 +63,15 @@ public sealed class ParallaxTests
     public void A_map_number_outside_the_tables_keeps_the_layer_still(int map)
     {
         Assert.Equal(Vector2.Zero, LayerMovement("Layer 1", map, linkedClient: false, dx: 3f, dy: 3f));
+    }
+
+    [Theory]
+    [InlineData(7, 0.1f, 0.1f)]
+    [InlineData(2, 0.1f, 0.08f)]
+    public void A_map_past_the_tables_takes_its_own_factor_and_the_tables_hold_for_their_maps(int map, float ownFactor, float used)
+    {
+        var moved = LayerMovement("Layer 1", map, linkedClient: false, dx: 0f, dy: 2f, ownFactor: ownFactor);
+
+        Assert.Equal(2f * used, moved.Y, 4);
     }
 }
