@@ -31,41 +31,17 @@ public sealed class BotPlaneHealth : PlaneHealth
         _characterType = type;
     }
 
-    public override void TakeHit(IHit hit)
+    public override void TakeHit(IHit hit) => TakeDamagingHit(hit, countPlayerHits: true);
+
+    /// <summary>A tournament bot low on health may bail out 1 to 3 seconds later.</summary>
+    protected override void Damaged()
     {
-        if (_isDestroyed)
+        if (EnemyPlaneData.Mode == BotMode.Tournament
+            && Health < BAIL_OUT_HEALTH
+            && _probabilityOfJump > World.Random.Range(0, 100))
         {
-            hit.DestroyHitObject();
-            return;
+            DelayedInvoker.TryInvoke(_bailOut, _life, World.Random.Range(1f, 3f));
         }
-
-        if (HitDamage.IsDamaging(hit.Damage))
-        {
-            if (IsPlayerPlane(hit.ShooterId))
-            {
-                BattleData.NumberPlayerHits++;
-            }
-
-            var damage = HitDamage.Dealt(hit.Damage, _armor);
-            SetHealth(Health - damage);
-            if (EnemyPlaneData.Mode == BotMode.Tournament
-                && Health < BAIL_OUT_HEALTH
-                && _probabilityOfJump > World.Random.Range(0, 100))
-            {
-                DelayedInvoker.TryInvoke(_bailOut, _life, World.Random.Range(1f, 3f));
-            }
-
-            TryActivateEffect(hit);
-            OnPlaneHitted(hit.ShooterId, damage);
-            if (_isDestroyed)
-            {
-                // The plane's own explosion shows where it was; the fatal bullet just goes.
-                hit.SimpleDestroyHitObject();
-                return;
-            }
-        }
-
-        hit.DestroyHitObject(Transform);
     }
 
     public override void ResetForReuse()
@@ -102,11 +78,5 @@ public sealed class BotPlaneHealth : PlaneHealth
         {
             _botSkyDiverSpawner?.Spawn();
         }
-    }
-
-    private static bool IsPlayerPlane(int shooterId)
-    {
-        var entry = ObjectsStorage.GetObjectByID(shooterId);
-        return entry.IsAlive() && entry!.GetComponent<PlaneHealth>() is { CharacterType: CharacterType.Player };
     }
 }

@@ -44,4 +44,7 @@ public sealed class StartData
     public PartType ThirdPart { get; set; }
 
     public int ThirdPartLevel { get; set; }
+
+    /// <summary>A copy to keep: the reader fills one instance again for every line it reads.</summary>
+    public StartData Copy() => (StartData)MemberwiseClone();
 }

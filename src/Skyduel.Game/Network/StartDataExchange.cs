@@ -153,7 +153,7 @@ public sealed class StartDataExchange : IDisposable
         LogReceived(_received);
         var session = Session;
         StoreOpponent(session, _received);
-        var opponent = Copy(_received);
+        var opponent = _received.Copy();
         var result = new StartDataExchangeResult(session.Variables.SelectedMap, session.Variables.NumberDeathForEnd, session.Setup.IsMaster, opponent);
         Result = result;
         Completed?.Invoke(result);
@@ -214,24 +214,4 @@ public sealed class StartDataExchange : IDisposable
             session.Variables.NumberDeathForEnd = data.DeathsForEnd;
         }
     }
-
-    private static StartData Copy(StartData data) => new()
-    {
-        Version = data.Version,
-        Nickname = data.Nickname,
-        Rank = data.Rank,
-        AvatarId = data.AvatarId,
-        Plane = data.Plane,
-        SkinId = data.SkinId,
-        Map = data.Map,
-        DeathsForEnd = data.DeathsForEnd,
-        Armor = data.Armor,
-        FirstPart = data.FirstPart,
-        FirstPartLevel = data.FirstPartLevel,
-        SecondPart = data.SecondPart,
-        SecondPartLevel = data.SecondPartLevel,
-        HasThirdPart = data.HasThirdPart,
-        ThirdPart = data.ThirdPart,
-        ThirdPartLevel = data.ThirdPartLevel,
-    };
 }

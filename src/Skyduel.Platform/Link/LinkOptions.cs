@@ -9,7 +9,7 @@ namespace Skyduel.Platform.Link;
 public sealed record LinkOptions
 {
     /// <summary>The TCP port a host listens on (open it on the host's firewall).</summary>
-    public const int DEFAULT_PORT = 47820;
+    public const int DEFAULT_PORT = LinkDefaults.PORT;
 
     /// <summary>The UDP port announcements of waiting hosts are sent to (open it on the joining machine).</summary>
     public const int DEFAULT_DISCOVERY_PORT = 47821;
@@ -21,7 +21,7 @@ public sealed record LinkOptions
     public const int PROTOCOL_VERSION = 1;
 
     /// <summary>The service the two copies speak, checked in the hello.</summary>
-    public const string SERVICE_UUID = "1d24a318-8fbb-1b07-e678-01ee899b338d";
+    public const string SERVICE_UUID = LinkDefaults.SERVICE_UUID;
 
     public int Port { get; init; } = DEFAULT_PORT;
 

@@ -89,14 +89,12 @@ public sealed class WholeBattleAllocationTests
 
         public void Step(bool counted)
         {
-            var collections = GC.CollectionCount(0);
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var probe = AllocationProbe.Start();
             Game.Step(Frame);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = probe.Bytes;
 
             // The frame that ends the battle opens the result panel, which writes the results; it is not the battle's.
-            // A collection during the frame (another thread's) retires this thread's allocation buffer and skews its count.
-            if (counted && !Ended && GC.CollectionCount(0) == collections)
+            if (counted && !Ended)
             {
                 Bytes += allocated;
             }

@@ -212,6 +212,54 @@ public abstract class PlaneHealth : Behaviour, IHitable, IDestroyable, IChangeab
 
     protected static bool IsSolidObject(Collider other) => other.GetComponent<SolidObject>() != null;
 
+    /// <summary>
+    /// The hit of a plane that is not this device's player: a damaging hit costs its damage less armour (at least 5),
+    /// counts as the player's hit when <paramref name="countPlayerHits"/> and the player shot it, starts its effect
+    /// and raises the plane-hit event; a fatal hit's projectile just goes, any other stays on the plane.
+    /// </summary>
+    protected void TakeDamagingHit(IHit hit, bool countPlayerHits)
+    {
+        if (_isDestroyed)
+        {
+            hit.DestroyHitObject();
+            return;
+        }
+
+        if (HitDamage.IsDamaging(hit.Damage))
+        {
+            if (countPlayerHits && IsPlayerPlane(hit.ShooterId))
+            {
+                BattleData.NumberPlayerHits++;
+            }
+
+            var damage = HitDamage.Dealt(hit.Damage, _armor);
+            SetHealth(Health - damage);
+            Damaged();
+            TryActivateEffect(hit);
+            OnPlaneHitted(hit.ShooterId, damage);
+            if (_isDestroyed)
+            {
+                // The plane's own explosion shows where it was; the fatal bullet just goes.
+                hit.SimpleDestroyHitObject();
+                return;
+            }
+        }
+
+        hit.DestroyHitObject(Transform);
+    }
+
+    /// <summary>Called by <see cref="TakeDamagingHit"/> once a hit's damage is taken, before its effect starts.</summary>
+    protected virtual void Damaged()
+    {
+    }
+
+    /// <summary>The shooter is this device's player's plane (a map hazard's shot is not the player's hit).</summary>
+    protected static bool IsPlayerPlane(int shooterId)
+    {
+        var entry = ObjectsStorage.GetObjectByID(shooterId);
+        return entry.IsAlive() && entry.GetComponent<PlaneHealth>() is { CharacterType: CharacterType.Player };
+    }
+
     private void PlayHealing() => _healingEffect?.Play();
 
     private bool IsValid(float health)

@@ -97,7 +97,9 @@ public sealed class HelperAvatarPlaneSpawner : Behaviour
         var healing = HealingEffect != null ? world.Instantiate(HealingEffect, plane.Transform.Position, 0f, plane.Transform) : null;
         Ensure<ObjectData>(plane);
         Ensure<RemoteObjectMover>(plane);
-        Ensure<HelperAvatarPlaneHealth>(plane).Init(healing?.GetComponent<ParticleEmitter>());
+        var copyHealth = Ensure<HelperPlaneHealth>(plane);
+        copyHealth.IsCopy = true;
+        copyHealth.Init(healing?.GetComponent<ParticleEmitter>());
 
         // The look's own gun is for a helper flown here; the copy only draws what the helper fires.
         if (plane.GetComponent<HostShot>() is { } hostGun)
@@ -115,7 +117,7 @@ public sealed class HelperAvatarPlaneSpawner : Behaviour
         var session = GameSession.Of(plane.World);
         plane.Transform.LocalScale = _side.Scale;
         var entry = session.Objects.AddAvatarObject(plane, _pendingId);
-        var health = Ensure<HelperAvatarPlaneHealth>(plane);
+        var health = Ensure<HelperPlaneHealth>(plane);
         health.CharacterType = CharacterType.HelperPlane;
         health.Armor = HelperPlaneHealth.HELPER_ARMOR;
         entry.Mover = Ensure<RemoteObjectMover>(plane);

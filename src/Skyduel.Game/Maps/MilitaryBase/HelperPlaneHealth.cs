@@ -3,38 +3,18 @@ using Skyduel.Battle;
 namespace Skyduel.Maps;
 
 /// <summary>
-/// The helper plane's health on the device that flies it: armour 10, the common damage rule, and no battle
-/// statistic counts its hits. Its loss raises the plane event with side <see cref="CharacterType.HelperPlane"/>,
-/// which no side's score counts. A solid object destroys it.
+/// The helper plane's health: armour 10, the common damage rule, and no battle statistic counts its hits. Its loss
+/// raises the plane event with side <see cref="CharacterType.HelperPlane"/>, which no side's score counts. A solid
+/// object destroys it on the device that flies it; its copy on a linked client leaves crashes to that device.
 /// </summary>
 public sealed class HelperPlaneHealth : PlaneHealth
 {
     public const int HELPER_ARMOR = 10;
 
-    public override void TakeHit(IHit hit)
-    {
-        if (_isDestroyed)
-        {
-            hit.DestroyHitObject();
-            return;
-        }
+    /// <summary>This is the copy on the client of a linked battle; set before the plane wakes.</summary>
+    public bool IsCopy { get; set; }
 
-        if (HitDamage.IsDamaging(hit.Damage))
-        {
-            var damage = HitDamage.Dealt(hit.Damage, _armor);
-            SetHealth(Health - damage);
-            TryActivateEffect(hit);
-            OnPlaneHitted(hit.ShooterId, damage);
-            if (_isDestroyed)
-            {
-                // The plane's own explosion shows where it was; the fatal bullet just goes.
-                hit.SimpleDestroyHitObject();
-                return;
-            }
-        }
-
-        hit.DestroyHitObject(Transform);
-    }
+    public override void TakeHit(IHit hit) => TakeDamagingHit(hit, countPlayerHits: false);
 
     public override void ResetForReuse()
     {
@@ -50,7 +30,7 @@ public sealed class HelperPlaneHealth : PlaneHealth
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsSolidObject(other))
+        if (!IsCopy && IsSolidObject(other))
         {
             Destroy();
         }

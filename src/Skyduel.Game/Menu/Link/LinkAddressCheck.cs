@@ -10,7 +10,7 @@ namespace Skyduel.Menu;
 public static class LinkAddressCheck
 {
     /// <summary>The port a host listens on unless told otherwise (the desktop link's default).</summary>
-    public const int DEFAULT_PORT = 47820;
+    public const int DEFAULT_PORT = Platform.LinkDefaults.PORT;
 
     public const int MAX_LENGTH = 300;
 

@@ -23,7 +23,7 @@ public sealed class LinkConnection : Behaviour
     public const string CANCEL_EVENT = "connectionwaiting_button_cancel_action";
 
     /// <summary>The service both copies speak, checked in the link's hello.</summary>
-    public const string LINK_SERVICE_UUID = "1d24a318-8fbb-1b07-e678-01ee899b338d";
+    public const string LINK_SERVICE_UUID = LinkDefaults.SERVICE_UUID;
 
     /// <summary>How often the list of hosts heard is brought up to date, in real seconds.</summary>
     public const double HOSTS_REFRESH = 0.25;

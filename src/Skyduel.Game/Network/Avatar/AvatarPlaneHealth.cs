@@ -9,35 +9,7 @@ namespace Skyduel.Network;
 /// </summary>
 public sealed class AvatarPlaneHealth : PlaneHealth
 {
-    public override void TakeHit(IHit hit)
-    {
-        if (_isDestroyed)
-        {
-            hit.DestroyHitObject();
-            return;
-        }
-
-        if (HitDamage.IsDamaging(hit.Damage))
-        {
-            if (IsPlayerPlane(hit.ShooterId))
-            {
-                BattleData.NumberPlayerHits++;
-            }
-
-            var damage = HitDamage.Dealt(hit.Damage, _armor);
-            SetHealth(Health - damage);
-            TryActivateEffect(hit);
-            OnPlaneHitted(hit.ShooterId, damage);
-            if (_isDestroyed)
-            {
-                // The plane's own explosion shows where it was; the fatal bullet just goes.
-                hit.SimpleDestroyHitObject();
-                return;
-            }
-        }
-
-        hit.DestroyHitObject(Transform);
-    }
+    public override void TakeHit(IHit hit) => TakeDamagingHit(hit, countPlayerHits: true);
 
     public override void ResetForReuse()
     {
@@ -55,12 +27,5 @@ public sealed class AvatarPlaneHealth : PlaneHealth
     {
         _characterType = CharacterType.Avatar;
         _armor = EnemyPlaneData.Armor;
-    }
-
-    // A map hazard's shot on the master also lands here; it is not the player's hit.
-    private static bool IsPlayerPlane(int shooterId)
-    {
-        var entry = ObjectsStorage.GetObjectByID(shooterId);
-        return entry.IsAlive() && entry.GetComponent<PlaneHealth>() is { CharacterType: CharacterType.Player };
     }
 }

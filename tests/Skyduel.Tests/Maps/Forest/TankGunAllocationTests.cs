@@ -29,7 +29,7 @@ public sealed class TankGunAllocationTests
         {
             for (var frame = 0; frame < 600; frame++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var probe = AllocationProbe.Start();
                 if (!isMaster)
                 {
                     scene.Receiver.ParseMessage(frame % 240 == 0 ? shot : angle);
@@ -38,7 +38,7 @@ public sealed class TankGunAllocationTests
                 scene.Game.Step(LinkedScene.Frame);
                 if (round == 3)
                 {
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    bytes += probe.Bytes;
                 }
             }
         }

@@ -27,7 +27,7 @@ public sealed class HelperPlaneAllocationTests
         {
             for (var frame = 0; frame < RoundFrames; frame++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var probe = AllocationProbe.Start();
 
                 // Shot down now and then, so its rebuild is part of what is counted.
                 if (frame == RoundFrames / 2 && spawner.Plane is { } helper)
@@ -39,7 +39,7 @@ public sealed class HelperPlaneAllocationTests
                 battle.Run(1);
                 if (round == 3)
                 {
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    bytes += probe.Bytes;
                 }
             }
         }
@@ -79,7 +79,7 @@ public sealed class HelperPlaneAllocationTests
         {
             for (var frame = 0; frame < 360; frame++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var probe = AllocationProbe.Start();
                 if (frame % 6 == 0)
                 {
                     scene.Receiver.ParseMessage(batches[round][frame / 6]);
@@ -88,7 +88,7 @@ public sealed class HelperPlaneAllocationTests
                 scene.Game.Step(LinkedScene.Frame);
                 if (round == 3)
                 {
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    bytes += probe.Bytes;
                 }
             }
         }

@@ -44,14 +44,14 @@ public sealed class WeatherAllocationTests
         long bytes = 0;
         for (var frame = 0; frame < 60 * 30; frame++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var probe = AllocationProbe.Start();
             if (receiver != null && !master && frame % 600 == 300)
             {
                 receiver.ParseMessage(winds[frame / 600 % 2]);
             }
 
             scene.Game.Step(HazardScene.Frame);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += probe.Bytes;
         }
 
         Assert.Equal(0L, bytes);

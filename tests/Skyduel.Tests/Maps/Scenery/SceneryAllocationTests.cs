@@ -51,15 +51,9 @@ public sealed class SceneryAllocationTests
         long bytes = 0;
         for (var i = 0; i < 900; i++)
         {
-            var collections = GC.CollectionCount(0);
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var probe = AllocationProbe.Start();
             game.Step(Frame);
-
-            // A collection during the frame (another thread's) retires this thread's allocation buffer and skews its count.
-            if (GC.CollectionCount(0) == collections)
-            {
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            }
+            bytes += probe.Bytes;
         }
 
         Assert.Equal(0L, bytes);

@@ -24,11 +24,11 @@ public sealed class SharkBayAllocationTests
         {
             for (var frame = 0; frame < 60 * 15; frame++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var probe = AllocationProbe.Start();
                 scene.Game.Step(SharkBayScene.Frame);
                 if (round == 3)
                 {
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    bytes += probe.Bytes;
                 }
             }
         }

@@ -35,7 +35,7 @@ public sealed class AvatarReplayAllocationTests
             var counted = life > 1;
             for (var frame = 0; frame < 240; frame++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var probe = AllocationProbe.Start();
                 if (frame % 5 == 0)
                 {
                     entry.Mover!.AddNewState(10f - frame * 0.02f, 6f + MathF.Sin(frame * 0.05f), frame % 360, 0.09f);
@@ -49,7 +49,7 @@ public sealed class AvatarReplayAllocationTests
                 battle.Step();
                 if (counted && frame > 0)
                 {
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    bytes += probe.Bytes;
                 }
             }
 

@@ -32,7 +32,7 @@ public sealed class ReceivingAllocationTests
         {
             for (var frame = 0; frame < 360; frame++)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var probe = AllocationProbe.Start();
                 if (frame % 5 == 0)
                 {
                     scene.Receiver.ParseMessage(batches[frame / 5 % batches.Length]);
@@ -41,7 +41,7 @@ public sealed class ReceivingAllocationTests
                 scene.Game.Step(LinkedScene.Frame);
                 if (round == 3)
                 {
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                    bytes += probe.Bytes;
                 }
             }
         }

@@ -47,9 +47,9 @@ public sealed class AbilitiesAllocationTests
             var reset = Stage(frame);
             playerWatch.Before(reset);
             botWatch.Before(reset);
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var probe = AllocationProbe.Start();
             battle.Run(1);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = probe.Bytes;
             if (frame >= 60)
             {
                 bytes += allocated;
