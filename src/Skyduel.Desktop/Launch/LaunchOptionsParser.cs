@@ -4,6 +4,7 @@ using System.Globalization;
 using System.CommandLine.Parsing;
 using Skyduel.Battle;
 using Skyduel.Content.Gallery;
+using Skyduel.Platform;
 using Skyduel.Platform.Link;
 
 namespace Skyduel.Desktop.Launch;
@@ -110,7 +111,7 @@ public sealed class LaunchOptionsParser
 
     private readonly Option<string?> _join = new("--join")
     {
-        Description = "Join the copy waiting at HOST:PORT (started with --host) and fly a linked battle against it. "
+        Description = $"Join the copy waiting at HOST:PORT (started with --host; the port is {LinkOptions.DEFAULT_PORT} when left out) and fly a linked battle against it. "
             + $"Headless, autopilot and {LinkOptions.LOOPBACK_ONLY_VARIABLE}=1 runs join this machine only (127.0.0.1, ::1, localhost).",
         HelpName = "HOST:PORT",
     };
@@ -277,8 +278,8 @@ public sealed class LaunchOptionsParser
         Deaths = r.GetValue(_deaths),
         Map = r.GetValue(_map),
         Speed = r.GetValue(_speed) ?? 1,
-        JoinHost = JoinAddress.TryParse(r.GetValue(_join), out var host, out _) ? host : null,
-        JoinPort = JoinAddress.TryParse(r.GetValue(_join), out _, out var port) ? port : null,
+        JoinHost = LinkAddress.TryParse(r.GetValue(_join), LinkOptions.DEFAULT_PORT, out var joined, out _) ? joined.Host : null,
+        JoinPort = LinkAddress.TryParse(r.GetValue(_join), LinkOptions.DEFAULT_PORT, out joined, out _) ? joined.Port : null,
     };
 
     private void ValidateLink(CommandResult r)
@@ -311,16 +312,16 @@ public sealed class LaunchOptionsParser
             return;
         }
 
-        if (!JoinAddress.TryParse(join, out var host, out _))
+        if (!LinkAddress.TryParse(join, LinkOptions.DEFAULT_PORT, out var address, out _))
         {
-            r.AddError($"--join needs HOST:PORT (a port from 1 to {IPEndPoint.MaxPort}, an IPv6 host in brackets), not '{GameLogText(join)}'.");
+            r.AddError($"--join needs HOST:PORT (a name or an address, an IPv6 address in brackets before the port, a port from 1 to {IPEndPoint.MaxPort}), not '{GameLogText(join)}'.");
             return;
         }
 
         var loopbackOnly = new LinkOptions().ForRun(_loopbackOnlyValue, r.GetValue(_headless), r.GetValue(_autopilot)).LoopbackOnly;
-        if (loopbackOnly && !JoinAddress.IsLoopback(host))
+        if (loopbackOnly && !address.IsLoopback)
         {
-            r.AddError($"--join {GameLogText(host)} is not on this machine: headless, autopilot and {LinkOptions.LOOPBACK_ONLY_VARIABLE}=1 runs join only 127.0.0.1, ::1 or localhost.");
+            r.AddError($"--join {GameLogText(address.Host)} is not on this machine: headless, autopilot and {LinkOptions.LOOPBACK_ONLY_VARIABLE}=1 runs join only 127.0.0.1, ::1 or localhost.");
         }
     }
 

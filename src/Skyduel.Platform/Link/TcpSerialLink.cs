@@ -109,8 +109,7 @@ public sealed class TcpSerialLink : ISerialLink, ILinkPeerOwner, IDisposable
     public void ConnectToServer(string serviceUuid, string address)
     {
         _events.Add(new LinkEvent(LinkEventKind.Connecting));
-        if (!LinkAddress.TryParse(address, LinkOptions.DEFAULT_PORT, out var target, out var error)
-            || !target.TryResolve(_options.LoopbackOnly, out var addresses, out error))
+        if (!LinkTarget.TryFind(address, _options.LoopbackOnly, out var target, out var addresses, out var error))
         {
             Fail(error);
             return;

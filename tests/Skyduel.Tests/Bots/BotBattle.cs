@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Skyduel.Battle;
 using Skyduel.Bots;
 using Skyduel.Content;
@@ -73,6 +74,36 @@ internal sealed class BotBattle
     }
 
     public void RunSeconds(float seconds) => Run((int)MathF.Ceiling(seconds / Frame));
+
+    /// <summary>
+    /// Runs <paramref name="seconds"/> probing each frame on its own, so a collection started by another test's thread
+    /// spoils one frame's count, not the window's. Returns the bytes and the first frames that allocated.
+    /// </summary>
+    public (long Bytes, string Frames) RunSecondsCountingAllocations(float seconds)
+    {
+        var frames = (int)MathF.Ceiling(seconds / Frame);
+        long total = 0;
+        var firstFrames = new StringBuilder(256);
+        var named = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            var probe = AllocationProbe.Start();
+            Game.Step(Frame);
+            var bytes = probe.Bytes;
+            if (bytes == 0)
+            {
+                continue;
+            }
+
+            total += bytes;
+            if (named++ < 8)
+            {
+                firstFrames.Append(" frame ").Append(i).Append(": ").Append(bytes).Append('B');
+            }
+        }
+
+        return (total, firstFrames.ToString());
+    }
 
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)

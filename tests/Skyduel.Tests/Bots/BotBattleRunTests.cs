@@ -72,12 +72,10 @@ public sealed class BotBattleRunTests
         var shots = BattleData.NumberEnemyShots;
         var planesBefore = BotPlaneSpawner.Plane;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        battle.RunSeconds(10f);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (allocated, frames) = battle.RunSecondsCountingAllocations(10f);
 
         Assert.Same(planesBefore, BotPlaneSpawner.Plane);
         Assert.True(BattleData.NumberEnemyShots > shots, "the bot fought during the window");
-        Assert.Equal(0L, allocated);
+        Assert.True(allocated == 0, $"{allocated} bytes:{frames}");
     }
 }

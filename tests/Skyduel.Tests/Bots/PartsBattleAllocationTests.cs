@@ -60,9 +60,9 @@ public sealed class PartsBattleAllocationTests
         // Past its tenth plane a long battle's respawns cost a few bytes each, parts or not; the battle stops there.
         for (var frame = 1; frame <= Frames && game.PlanesSpawned <= MaxPlanes; frame++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var probe = AllocationProbe.Start();
             game.Step(Frame);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = probe.Bytes;
             if (frame > FirstSecond)
             {
                 bytes += allocated;

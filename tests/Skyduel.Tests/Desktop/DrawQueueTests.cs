@@ -99,11 +99,11 @@ public sealed class DrawQueueTests
         var queue = new DrawQueue();
         queue.Build(_world, View);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         queue.Build(_world, View);
         queue.Build(_world, View);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, probe.Bytes);
         Assert.Equal(52, queue.Items.Count);
     }
 

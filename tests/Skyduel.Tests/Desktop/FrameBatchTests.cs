@@ -55,9 +55,9 @@ public sealed class FrameBatchTests
         frame.Draw();
         frame.Draw();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         frame.Draw();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = probe.Bytes;
 
         Assert.Equal(1, game.World.Scenes.ActiveScene);
         Assert.True(frame.Sink.Quads.Count > 100, $"only {frame.Sink.Quads.Count} quads drawn");

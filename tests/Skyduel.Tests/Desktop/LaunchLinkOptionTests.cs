@@ -1,4 +1,5 @@
 using Skyduel.Desktop.Launch;
+using Skyduel.Platform.Link;
 
 namespace Skyduel.Tests.Desktop;
 
@@ -32,6 +33,7 @@ public sealed class LaunchLinkOptionTests
     [InlineData(null, "192.168.1.20:4000", "192.168.1.20", 4000, "--no-save")]
     [InlineData("0", "pilots-pc.lan:4000", "pilots-pc.lan", 4000, "--no-save")]
     [InlineData(null, "[fe80::1]:4000", "fe80::1", 4000, "--no-save")]
+    [InlineData(null, "127.0.0.1", "127.0.0.1", LinkOptions.DEFAULT_PORT, "--headless")]
     public void Join_addresses_are_read(string? loopbackOnly, string address, string host, int port, string other)
     {
         var (result, error) = Parse(loopbackOnly, "--join", address, other);
@@ -48,11 +50,12 @@ public sealed class LaunchLinkOptionTests
     [InlineData("1", new[] { "--join", "[fe80::1]:4000" }, "--join fe80::1 is not on this machine")]
     [InlineData(" 1 ", new[] { "--join", "pilots-pc.lan:4000" }, "--join pilots-pc.lan is not on this machine")]
     [InlineData("1", new[] { "--join", "localhost.example.com:4000" }, "is not on this machine")]
-    [InlineData(null, new[] { "--join", "127.0.0.1" }, "--join needs HOST:PORT")]
+    [InlineData(null, new[] { "--join", "127.0.0.1:" }, "--join needs HOST:PORT")]
     [InlineData(null, new[] { "--join", "127.0.0.1:0" }, "--join needs HOST:PORT")]
     [InlineData(null, new[] { "--join", "127.0.0.1:65536" }, "--join needs HOST:PORT")]
     [InlineData(null, new[] { "--join", "127.0.0.1:+80" }, "--join needs HOST:PORT")]
-    [InlineData(null, new[] { "--join", "::1:4000" }, "--join needs HOST:PORT")]
+    // A bare IPv6 address takes the default port, so this is the address ::1:4000, not ::1 at 4000.
+    [InlineData(null, new[] { "--join", "::1:4000", "--headless" }, "--join ::1:4000 is not on this machine")]
     [InlineData(null, new[] { "--join", ":4000" }, "--join needs HOST:PORT")]
     [InlineData(null, new[] { "--join", "bad host:4000" }, "--join needs HOST:PORT")]
     [InlineData(null, new[] { "--join", "" }, "--join needs HOST:PORT")]

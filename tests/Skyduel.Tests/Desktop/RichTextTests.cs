@@ -50,13 +50,13 @@ public sealed class RichTextTests
         const string text = "Coins: <color=yellow>120</color> <color=#47BDFF>Epic</color>";
         RichText.Parse(text, Base, runs);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         for (var i = 0; i < 100; i++)
         {
             RichText.Parse(text, Base, runs);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, probe.Bytes);
     }
 
     private static string Describe(string text, List<RichTextRun> runs) =>

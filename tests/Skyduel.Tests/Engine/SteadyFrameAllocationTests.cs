@@ -22,13 +22,13 @@ public sealed class SteadyFrameAllocationTests
             Frame(world, i, pointer);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         for (var i = 0; i < 300; i++)
         {
             Frame(world, i, pointer);
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = probe.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.Equal(0, world.Log.ErrorCount);

@@ -33,9 +33,9 @@ public sealed class NumberTextTests
         NumberText.Show(text, 120);
 
         Assert.Same(first, text.Text);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         NumberText.Show(text, 120);
         NumberText.Show(text, 35);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, probe.Bytes);
     }
 }

@@ -19,13 +19,13 @@ public sealed class TransmissionParserAllocationTests
             sum += Read(parser, batch) + Read(parser, faulty);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         for (var i = 0; i < 1000; i++)
         {
             sum += Read(parser, batch) + Read(parser, faulty);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, probe.Bytes);
         Assert.NotEqual(0f, sum);
     }
 

@@ -47,9 +47,9 @@ public sealed class ServiceFrameAllocationTests : IDisposable
         Step(world, 180);
         Assert.True(ConnectionChecker.Instance!.IsConnected);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         Step(world, 60 * 50);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = probe.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.Equal(0, log.WarningCount + world.Log.WarningCount);

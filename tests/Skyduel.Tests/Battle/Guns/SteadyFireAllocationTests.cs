@@ -39,9 +39,9 @@ public sealed class SteadyFireAllocationTests
 
         scene.StepSeconds(3f);
         var shotsBefore = BattleData.NumberPlayerShots;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         scene.Step(600);
-        var delta = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        var delta = probe.Bytes;
 
         Assert.Equal(0L, delta);
         Assert.InRange(BattleData.NumberPlayerShots - shotsBefore, 19, 21);

@@ -39,13 +39,13 @@ public sealed class AllocationTests
             RunFrame(world, colliders, hits, frame);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         for (var frame = 0; frame < 3 * Period; frame++)
         {
             RunFrame(world, colliders, hits, frame);
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = probe.Bytes;
 
         Assert.Equal(0, allocated);
         Assert.True(counters.Sum(c => c.Enters) > 100, "the scene should keep making contacts");

@@ -15,9 +15,9 @@ public sealed class TimeTextAllocationTests
         LocalizationLoader.ChangeLanguage(language);
         var text = ConnectionChecker.GetTimeString(seconds);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         text = ConnectionChecker.GetTimeString(seconds);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = probe.Bytes;
 
         // A string object: header, length and the characters, rounded up to 8 bytes.
         var stringBytes = (22 + 2 * text.Length + 7) / 8 * 8;

@@ -32,9 +32,9 @@ public sealed class UiAnimationAllocationTests
         flights.CreateEffect(1f, 18f, 34f, 1f, 10, ValuesEffectCreator.COINS);
         world.Run(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         world.Run(90);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = probe.Bytes;
 
         Assert.True(flights.Flying > 0, "the icons must still be flying while measured");
         Assert.NotEqual("900", count.Text);
@@ -64,7 +64,7 @@ public sealed class UiAnimationAllocationTests
         world.Run(60);
         Assert.Equal(0, animator.Running);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         for (var frame = 0; frame < 90; frame++)
         {
             // Icons landing one after another, each pulsing its counter again.
@@ -73,7 +73,7 @@ public sealed class UiAnimationAllocationTests
             world.Run(1);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, probe.Bytes);
     }
 
     private static UiText Text(Skyduel.Engine.World world, Skyduel.Engine.GameObject parent, string name)

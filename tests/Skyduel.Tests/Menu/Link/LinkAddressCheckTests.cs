@@ -13,6 +13,7 @@ public sealed class LinkAddressCheckTests
     [InlineData("[::1]", "[::1]:47820")]
     [InlineData("::1", "[::1]:47820")]
     [InlineData("host:65535", "host:65535")]
+    [InlineData("[fe80::1%2]:5", "[fe80::1%2]:5")]
     public void Good_addresses_are_put_in_the_links_form(string typed, string expected)
     {
         Assert.True(LinkAddressCheck.TryRead(typed, out var address, out var error), error);
@@ -43,6 +44,8 @@ public sealed class LinkAddressCheckTests
     [InlineData("[]:5", LinkAddressCheck.BAD_HOST_KEY)]
     [InlineData("a\u0000b:5", LinkAddressCheck.BAD_HOST_KEY)]
     [InlineData("host;Move:5", LinkAddressCheck.BAD_HOST_KEY)]
+    [InlineData("[fe80::1%]:5", LinkAddressCheck.BAD_HOST_KEY)]
+    [InlineData("[fe80::1%e/x]:5", LinkAddressCheck.BAD_HOST_KEY)]
     public void Bad_addresses_are_refused_with_the_reason_and_never_throw(string? typed, string expectedKey)
     {
         Assert.False(LinkAddressCheck.TryRead(typed, out var address, out var error));

@@ -3,7 +3,6 @@ using Skyduel.Battle;
 using Skyduel.Engine;
 using Skyduel.Engine.Physics;
 using Skyduel.Content;
-using Skyduel.Engine;
 using Skyduel.Menu;
 using Skyduel.Network;
 using Skyduel.Platform;

@@ -42,10 +42,10 @@ public sealed class RemoteMoverAllocationTests
         }
 
         Run(600);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         Run(1200);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, probe.Bytes);
         Assert.NotEqual(Vector2.Zero, plane.Transform.Position2D);
     }
 

@@ -48,12 +48,12 @@ public sealed class PartsInBattleAllocationTests
         var played = new Played();
         for (var frame = 0; frame < WarmUpFrames + CountedFrames; frame++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var probe = AllocationProbe.Start();
             Press(battle, missiles, fire, played);
             battle.Run(1);
             if (frame >= WarmUpFrames)
             {
-                played.Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                played.Bytes += probe.Bytes;
             }
         }
 

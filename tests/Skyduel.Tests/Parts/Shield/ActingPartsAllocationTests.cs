@@ -48,9 +48,10 @@ public sealed class ActingPartsAllocationTests
 
         var acted = 0;
         struckShield = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        bytes = 0;
         for (var frame = 1; frame <= Frames; frame++)
         {
+            var probe = AllocationProbe.Start();
             acted += Press(playerFirst) + Press(playerSecond);
             if (BotPlaneSpawner.Plane is { } bot && bot.InPlay())
             {
@@ -90,9 +91,9 @@ public sealed class ActingPartsAllocationTests
             }
 
             battle.Run(1);
+            bytes += probe.Bytes;
         }
 
-        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, battle.World.Log.ErrorCount);
         return acted;
     }

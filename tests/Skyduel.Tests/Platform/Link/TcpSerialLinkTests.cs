@@ -251,10 +251,11 @@ public sealed class TcpSerialLinkTests
     [Theory]
     [InlineData("10.1.2.3:47820", "not a loopback address")]
     [InlineData("example.invalid:47820", "is a name")]
-    [InlineData("127.0.0.1:http", "is not a port")]
-    [InlineData("127.0.0.1:70000", "is not a port")]
+    [InlineData("127.0.0.1:http", "has no port")]
+    [InlineData("127.0.0.1:70000", "has no port")]
     [InlineData("", "no address")]
-    [InlineData("[::1", "closing ]")]
+    [InlineData("[::1", "does not name a host")]
+    [InlineData("pilot pc;rm:47820", "does not name a host")]
     public void In_loopback_only_mode_a_typed_address_off_this_machine_fails_before_anything_is_sent(string address, string why)
     {
         using var client = new LinkEnd();

@@ -42,11 +42,11 @@ public sealed class RewardMotionAllocationTests
         track.Bar.SetFill(0f);
         track.Bar.MoveTo(1f);
         world.Run(1);
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         world.Run(40);
         Assert.True(track.Bar.IsMoving);
         world.Run(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = probe.Bytes;
 
         Assert.Equal(contents.SlotCount, panel.SlotsLanded);
         Assert.True(panel.IsChestOpen);

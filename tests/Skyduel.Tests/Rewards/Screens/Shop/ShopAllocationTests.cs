@@ -31,8 +31,8 @@ public sealed class ShopAllocationTests
 
     private static long Measure(ShopGame game, int frames)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var probe = AllocationProbe.Start();
         game.Run(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return probe.Bytes;
     }
 }
