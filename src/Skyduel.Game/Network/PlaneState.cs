@@ -11,16 +11,6 @@ public sealed class PlaneState : TimedStateWriter
     {
         _mover ??= GetComponent<PlaneMover>();
         var p = Transform.Position;
-        WireText.Append(buffer, ObjectType.Plane);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.X, 2);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.Y, 2);
-        Field(buffer);
-        WireText.AppendRounded(buffer, Transform.LocalRotation, 1);
-        Field(buffer);
-        WireText.AppendRounded(buffer, NextInterval(), 3);
-        Field(buffer);
-        WireText.AppendRounded(buffer, _mover?.CurrentSpeed ?? 0f, 1);
+        LinkMessageWriter.WriteState(buffer, ObjectType.Plane, new MoveState(p.X, p.Y, Transform.LocalRotation, NextInterval(), _mover?.CurrentSpeed ?? 0f));
     }
 }

@@ -6,14 +6,6 @@ public sealed class SkyDiverState : TimedStateWriter
     public override void WriteState(WireBuffer buffer)
     {
         var p = Transform.Position;
-        WireText.Append(buffer, ObjectType.SkyDiver);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.X, 2);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.Y, 2);
-        Field(buffer);
-        buffer.Append((byte)'0');
-        Field(buffer);
-        WireText.AppendRounded(buffer, NextInterval(), 3);
+        LinkMessageWriter.WriteState(buffer, ObjectType.SkyDiver, new MoveState(p.X, p.Y, 0f, NextInterval()));
     }
 }

@@ -27,6 +27,4 @@ public abstract class TimedStateWriter : Behaviour, IObjectState, IReusable
         _lastWrite = now;
         return (float)dt;
     }
-
-    protected static void Field(WireBuffer buffer) => buffer.Append((byte)';');
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Skyduel.Battle;
 using Skyduel.Bots;
 using Skyduel.Content;
@@ -77,32 +76,20 @@ internal sealed class BotBattle
 
     /// <summary>
     /// Runs <paramref name="seconds"/> probing each frame on its own, so a collection started by another test's thread
-    /// spoils one frame's count, not the window's. Returns the bytes and the first frames that allocated.
+    /// spoils one frame's count, not the window's.
     /// </summary>
-    public (long Bytes, string Frames) RunSecondsCountingAllocations(float seconds)
+    public AllocationTally RunSecondsCountingAllocations(float seconds)
     {
         var frames = (int)MathF.Ceiling(seconds / Frame);
-        long total = 0;
-        var firstFrames = new StringBuilder(256);
-        var named = 0;
+        var tally = new AllocationTally();
         for (var i = 0; i < frames; i++)
         {
             var probe = AllocationProbe.Start();
             Game.Step(Frame);
-            var bytes = probe.Bytes;
-            if (bytes == 0)
-            {
-                continue;
-            }
-
-            total += bytes;
-            if (named++ < 8)
-            {
-                firstFrames.Append(" frame ").Append(i).Append(": ").Append(bytes).Append('B');
-            }
+            tally.Add(i, probe.Bytes);
         }
 
-        return (total, firstFrames.ToString());
+        return tally;
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>

@@ -72,10 +72,10 @@ public sealed class BotBattleRunTests
         var shots = BattleData.NumberEnemyShots;
         var planesBefore = BotPlaneSpawner.Plane;
 
-        var (allocated, frames) = battle.RunSecondsCountingAllocations(10f);
+        var allocated = battle.RunSecondsCountingAllocations(10f);
 
         Assert.Same(planesBefore, BotPlaneSpawner.Plane);
         Assert.True(BattleData.NumberEnemyShots > shots, "the bot fought during the window");
-        Assert.True(allocated == 0, $"{allocated} bytes:{frames}");
+        Assert.True(allocated.Bytes == 0, allocated.ToString());
     }
 }

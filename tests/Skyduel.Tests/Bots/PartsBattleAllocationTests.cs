@@ -35,11 +35,11 @@ public sealed class PartsBattleAllocationTests
 
         Assert.True(requests > 4, $"the bot asked {requests} times; {game.SummaryLine()}");
         Assert.True(presses > 4, $"the autopilot pressed {presses} times; {game.SummaryLine()}");
-        Assert.Equal(0L, bytes);
+        Assert.True(bytes.Bytes == 0, bytes.ToString());
         Assert.Equal(0, game.World.Log.ErrorCount);
     }
 
-    private static (long Bytes, int Requests, int Presses, SkyduelGame Game) Play(Loadouts loadouts)
+    private static (AllocationTally Bytes, int Requests, int Presses, SkyduelGame Game) Play(Loadouts loadouts)
     {
         var world = new World(new WorldOptions { Seed = 3, Audio = new SilentAudioBackend() });
         world.Settings.SetInt(MenuTutorial.TUTORIAL_STEP_KEY, MenuTutorial.NUMBER_OF_STEPS);
@@ -53,7 +53,7 @@ public sealed class PartsBattleAllocationTests
         GameVariables.parachutes = 0;
         GameVariables.numberDeathForEnd = 1000;
         var controller = world.FindAll<PartConfigurator>().Single();
-        long bytes = 0;
+        var bytes = new AllocationTally();
         var requests = 0;
         var lifeRequests = 0;
         var presses = 0;
@@ -65,7 +65,7 @@ public sealed class PartsBattleAllocationTests
             var allocated = probe.Bytes;
             if (frame > FirstSecond)
             {
-                bytes += allocated;
+                bytes.Add(frame, allocated);
             }
 
             if (world.Input.Actions.IsDown(InputAction.PartOne) || world.Input.Actions.IsDown(InputAction.PartTwo))

@@ -271,8 +271,9 @@ public sealed class TransformTests
             chain.Add(parent);
         }
 
-        // Twice-per-level walks would need some 2^64 steps here: they never finish.
-        var read = Task.Run(() =>
+        // Twice-per-level walks would need some 2^64 steps here: they never finish. A thread of its own, since a
+        // busy test run can keep the thread pool from starting a task within the limit.
+        var read = new Thread(() =>
         {
             for (var round = 0; round < 100; round++)
             {
@@ -283,9 +284,10 @@ public sealed class TransformTests
                     _ = t.Rotation;
                 }
             }
-        });
+        }) { IsBackground = true };
+        read.Start();
 
-        Assert.True(read.Wait(TimeSpan.FromSeconds(10)), "reading a 64-level chain did not finish");
+        Assert.True(read.Join(TimeSpan.FromSeconds(10)), "reading a 64-level chain did not finish");
         AssertChainMatchesMatrices(chain);
     }
 

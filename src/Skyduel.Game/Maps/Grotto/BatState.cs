@@ -8,14 +8,6 @@ public sealed class BatState : TimedStateWriter
     public override void WriteState(WireBuffer buffer)
     {
         var p = Transform.Position;
-        WireText.Append(buffer, ObjectType.Simple);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.X, 2);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.Y, 2);
-        Field(buffer);
-        WireText.Append(buffer, 0);
-        Field(buffer);
-        WireText.AppendRounded(buffer, NextInterval(), 3);
+        LinkMessageWriter.WriteState(buffer, ObjectType.Simple, new MoveState(p.X, p.Y, 0f, NextInterval()));
     }
 }

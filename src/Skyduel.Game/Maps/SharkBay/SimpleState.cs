@@ -8,14 +8,6 @@ public sealed class SimpleState : TimedStateWriter
     public override void WriteState(WireBuffer buffer)
     {
         var p = Transform.Position;
-        WireText.Append(buffer, ObjectType.Simple);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.X, 2);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.Y, 2);
-        Field(buffer);
-        WireText.AppendRounded(buffer, Transform.Rotation, 1);
-        Field(buffer);
-        WireText.AppendRounded(buffer, NextInterval(), 3);
+        LinkMessageWriter.WriteState(buffer, ObjectType.Simple, new MoveState(p.X, p.Y, Transform.Rotation, NextInterval()));
     }
 }

@@ -52,25 +52,9 @@ public static class LinkConnectionBuilder
             parts.HostEntries[i].Clicked += () => connection.JoinListed(index);
         }
 
-        var view = new LinkConnectionView
-        {
-            Panel = parts.Panel,
-            Connection = connection,
-            HostButton = parts.HostButton,
-            HostEntries = parts.HostEntries,
-            HostEntryLabels = parts.HostEntryLabels,
-            NoHostsText = parts.NoHostsText,
-            AddressField = parts.AddressField,
-            JoinButton = parts.JoinButton,
-            NoNetworkHint = parts.NoNetworkHint,
-            Message = parts.Message,
-            BackButton = parts.BackButton,
-            Focus = parts.Focus,
-            Description = parts.Description,
-            DescriptionClose = parts.DescriptionClose,
-        };
-        canvas.AddComponent<ViewRegistration<LinkConnectionView>>().Init(view);
-        return view;
+        parts.Connection = connection;
+        canvas.AddComponent<ViewRegistration<LinkConnectionView>>().Init(parts);
+        return parts;
     }
 
     /// <summary>Both windows (shown) under <paramref name="parent"/>, unwired.</summary>

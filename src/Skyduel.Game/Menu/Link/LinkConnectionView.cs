@@ -6,7 +6,8 @@ public sealed class LinkConnectionView
     /// <summary>The panel, a modal window over the start panel.</summary>
     public required GameObject Panel { get; init; }
 
-    public LinkConnection? Connection { get; init; }
+    /// <summary>The panel's behaviour, once the builder has wired it (none on an unwired view).</summary>
+    public LinkConnection? Connection { get; set; }
 
     public required UiButton HostButton { get; init; }
 

@@ -15,8 +15,38 @@ internal sealed class AvatarMuzzle
 
     public AvatarMuzzle(PhysicsWorld physics) => _prediction = new HitPrediction(physics);
 
+    /// <summary>
+    /// Fires one bullet from each of <paramref name="barrels"/>: all along the line from the copy's position
+    /// <paramref name="from"/> to a reported target (none when it is gone), or with no target, each barrel only when
+    /// its own line is clear, since one may be clear while the other's is blocked.
+    /// </summary>
+    public void Fire(World world, in BulletData data, Vector2 from, int targetId, ReadOnlySpan<Vector2> barrels)
+    {
+        if (targetId != SingleAvatarShot.NO_TARGET)
+        {
+            if (TryTarget(world, targetId, out var target))
+            {
+                var aim = Aim(from, target);
+                foreach (var barrel in barrels)
+                {
+                    Fire(data, barrel, aim);
+                }
+            }
+
+            return;
+        }
+
+        foreach (var barrel in barrels)
+        {
+            if (!LineBlocked(barrel, data.Direction, data.ShooterId))
+            {
+                Fire(data, barrel, data.Direction);
+            }
+        }
+    }
+
     /// <summary>The registered target's position, if <paramref name="targetId"/> names one that exists.</summary>
-    public static bool TryTarget(World world, int targetId, out Vector2 position)
+    private static bool TryTarget(World world, int targetId, out Vector2 position)
     {
         var entry = GameSession.Of(world).Objects.GetObjectByID(targetId);
         if (!entry.IsAlive())
@@ -30,7 +60,7 @@ internal sealed class AvatarMuzzle
     }
 
     /// <summary>Unit vector from <paramref name="from"/> to <paramref name="to"/>; zero when they (nearly) meet.</summary>
-    public static Vector2 Aim(Vector2 from, Vector2 to)
+    private static Vector2 Aim(Vector2 from, Vector2 to)
     {
         var delta = to - from;
         var length = delta.Length();
@@ -41,11 +71,11 @@ internal sealed class AvatarMuzzle
     /// True when a ray from <paramref name="start"/> meets a hittable object with an id, which the peer's own
     /// prediction would have named. Walls and ground report id 0 there as here, so they block nothing.
     /// </summary>
-    public bool LineBlocked(Vector2 start, Vector2 direction, int shooterId) =>
+    private bool LineBlocked(Vector2 start, Vector2 direction, int shooterId) =>
         _prediction.Predict(start, direction, shooterId) != SingleAvatarShot.NO_TARGET;
 
     /// <summary>A pooled bullet of the shot's effect, started at <paramref name="position"/> along <paramref name="direction"/>.</summary>
-    public static void Fire(in BulletData data, Vector2 position, Vector2 direction)
+    private static void Fire(in BulletData data, Vector2 position, Vector2 direction)
     {
         var bullet = BulletPool.GetBullet(data.Effect);
         var t = bullet.Transform;

@@ -19,29 +19,6 @@ public sealed class DoubleAvatarShot : Behaviour, IAvatarShotVariant
         var position = Transform.Position2D;
         var ahead = position + bulletData.Direction * _bulletStartOffset;
         var up = Transform.Up * _bulletVerticalOffset;
-        var upper = ahead + up;
-        var lower = ahead - up;
-        if (targetID != SingleAvatarShot.NO_TARGET)
-        {
-            if (AvatarMuzzle.TryTarget(World, targetID, out var target))
-            {
-                var aim = AvatarMuzzle.Aim(position, target);
-                AvatarMuzzle.Fire(bulletData, upper, aim);
-                AvatarMuzzle.Fire(bulletData, lower, aim);
-            }
-
-            return;
-        }
-
-        // Each barrel asks for itself: one may be clear while the other's line is blocked.
-        if (!_muzzle.LineBlocked(upper, bulletData.Direction, bulletData.ShooterId))
-        {
-            AvatarMuzzle.Fire(bulletData, upper, bulletData.Direction);
-        }
-
-        if (!_muzzle.LineBlocked(lower, bulletData.Direction, bulletData.ShooterId))
-        {
-            AvatarMuzzle.Fire(bulletData, lower, bulletData.Direction);
-        }
+        _muzzle.Fire(World, bulletData, position, targetID, [ahead + up, ahead - up]);
     }
 }

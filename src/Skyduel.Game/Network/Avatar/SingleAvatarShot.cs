@@ -18,20 +18,6 @@ public sealed class SingleAvatarShot : Behaviour, IAvatarShotVariant
         _muzzle ??= new AvatarMuzzle(World.Physics);
         AudioManager.Instance?.ShotPlane();
         var position = Transform.Position2D;
-        var start = position + bulletData.Direction * _bulletStartOffset;
-        if (targetID != NO_TARGET)
-        {
-            if (AvatarMuzzle.TryTarget(World, targetID, out var target))
-            {
-                AvatarMuzzle.Fire(bulletData, start, AvatarMuzzle.Aim(position, target));
-            }
-
-            return;
-        }
-
-        if (!_muzzle.LineBlocked(start, bulletData.Direction, bulletData.ShooterId))
-        {
-            AvatarMuzzle.Fire(bulletData, start, bulletData.Direction);
-        }
+        _muzzle.Fire(World, bulletData, position, targetID, [position + bulletData.Direction * _bulletStartOffset]);
     }
 }

@@ -9,14 +9,6 @@ public sealed class MissileState : TimedStateWriter
     {
         var t = Transform;
         var p = t.Position;
-        WireText.Append(buffer, ObjectType.Missile);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.X, 2);
-        Field(buffer);
-        WireText.AppendRounded(buffer, p.Y, 2);
-        Field(buffer);
-        WireText.AppendRounded(buffer, t.LocalRotation, 1);
-        Field(buffer);
-        WireText.AppendRounded(buffer, NextInterval(), 3);
+        LinkMessageWriter.WriteState(buffer, ObjectType.Missile, new MoveState(p.X, p.Y, t.LocalRotation, NextInterval()));
     }
 }
