@@ -99,6 +99,9 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The component of type <typeparamref name="T"/> already on this object, or a new one added.</summary>
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _components.Count; i++)

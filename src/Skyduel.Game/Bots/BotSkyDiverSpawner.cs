@@ -78,10 +78,10 @@ public sealed class BotSkyDiverSpawner : HostSkyDiverSpawner
         var entry = ObjectsStorage.AddHostObject(pilot);
         entry.ObjectState = pilot.GetComponent<Network.SkyDiverState>() ?? pilot.AddComponent<Network.SkyDiverState>();
 
-        var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
+        var destroyer = pilot.GetOrAddComponent<SkyDiverDestroyer>();
         destroyer.Init(CharacterType.Bot);
         entry.Destroyer = destroyer;
-        (pilot.GetComponent<BotSkyDiverMover>() ?? pilot.AddComponent<BotSkyDiverMover>()).Init(destroyer);
+        (pilot.GetOrAddComponent<BotSkyDiverMover>()).Init(destroyer);
     }
 
     protected override void Awake()

@@ -71,7 +71,7 @@ public sealed class ObjectRegistry
                 continue;
             }
 
-            var data = obj.GetComponent<ObjectData>() ?? obj.AddComponent<ObjectData>();
+            var data = obj.GetOrAddComponent<ObjectData>();
             data.Id = i;
             if (isMaster)
             {
@@ -89,7 +89,7 @@ public sealed class ObjectRegistry
     /// <summary>Registers an object of this device under the next id; the caller then sets Destroyer and ObjectState.</summary>
     public ObjectData AddHostObject(GameObject obj)
     {
-        var data = obj.GetComponent<ObjectData>() ?? obj.AddComponent<ObjectData>();
+        var data = obj.GetOrAddComponent<ObjectData>();
         data.Id = _id;
         _hostObjects[_id] = data;
         _id += _addedNumber;
@@ -104,7 +104,7 @@ public sealed class ObjectRegistry
             throw new InvalidOperationException($"Object id {id} is already registered; check CheckContainsObjectByID first.");
         }
 
-        var data = obj.GetComponent<ObjectData>() ?? obj.AddComponent<ObjectData>();
+        var data = obj.GetOrAddComponent<ObjectData>();
         data.Id = id;
         _avatarObjects[id] = data;
         return data;

@@ -90,7 +90,7 @@ public sealed class HostShot : Behaviour, IReusable
 
     protected override void Start() => _currentShotVariant ??= DefaultVariant();
 
-    private IHostShotVariant DefaultVariant() => GetComponent<SingleHostShot>() ?? GameObject.AddComponent<SingleHostShot>();
+    private IHostShotVariant DefaultVariant() => GameObject.GetOrAddComponent<SingleHostShot>();
 
     private void AllowShot(int life)
     {

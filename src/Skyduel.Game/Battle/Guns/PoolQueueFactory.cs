@@ -23,7 +23,7 @@ public static class PoolQueueFactory
 
             // Pools expect inactive templates; an active one is switched off so the clone waits like the rest.
             clone.SetActive(false);
-            var component = clone.GetComponent<T>() ?? clone.AddComponent<T>();
+            var component = clone.GetOrAddComponent<T>();
             onCreated?.Invoke(component);
             queue.Enqueue(component);
         }

@@ -134,7 +134,7 @@ public sealed class ObjectPool
         obj.SetActive(false);
         _assemble?.Invoke(obj);
         MakeChildRoom(obj.Transform);
-        var item = obj.GetComponent<PooledObject>() ?? obj.AddComponent<PooledObject>();
+        var item = obj.GetOrAddComponent<PooledObject>();
         item.Pool = this;
         item.InPool = true;
         item.RecordBuild();

@@ -27,8 +27,8 @@ public sealed class PlaneAssembler
         var world = plane.World;
         var healing = _healingEffect != null ? world.Instantiate(_healingEffect, plane.Transform.Position, 0f, plane.Transform) : null;
         plane.AddComponent<ObjectData>();
-        Ensure<PlaneState>(plane);
-        Ensure<HostShot>(plane);
+        plane.GetOrAddComponent<PlaneState>();
+        plane.GetOrAddComponent<HostShot>();
         Side.AddHealth(plane).Init(healing?.GetComponent<ParticleEmitter>());
 
         // The crew before the mover: a trigger or a pilot acts on the frame's heading before the plane moves.
@@ -36,7 +36,7 @@ public sealed class PlaneAssembler
         Side.AddMover(plane);
         if (loadout.Ability == AbilityType.DoubleShot)
         {
-            Ensure<DoubleHostShot>(plane);
+            plane.GetOrAddComponent<DoubleHostShot>();
         }
 
         PlanePartsAssembly.Build(Parts(plane, loadout));
@@ -58,9 +58,9 @@ public sealed class PlaneAssembler
         var health = plane.GetComponent<PlaneHealth>() ?? Side.AddHealth(plane);
         health.CharacterType = Side.Type;
         entry.Destroyer = health;
-        entry.ObjectState = Ensure<PlaneState>(plane);
+        entry.ObjectState = plane.GetOrAddComponent<PlaneState>();
 
-        var gun = Ensure<HostShot>(plane);
+        var gun = plane.GetOrAddComponent<HostShot>();
         gun.Init(id, Side.ShotDirection, loadout.BulletSpeed, loadout.Damage, loadout.Cooldown);
 
         var mover = plane.GetComponent<HostPlaneMover>() ?? Side.AddMover(plane);
@@ -83,7 +83,7 @@ public sealed class PlaneAssembler
     {
         if (loadout.Ability == AbilityType.DoubleShot)
         {
-            gun.SetShotVariant(Ensure<DoubleHostShot>(plane));
+            gun.SetShotVariant(plane.GetOrAddComponent<DoubleHostShot>());
         }
 
         PlanePartsAssembly.Fit(Parts(plane, loadout) with
@@ -102,5 +102,4 @@ public sealed class PlaneAssembler
         return new PlaneFit(plane, Side.Type, loadout, opponent, PartTemplates.Of(plane.World));
     }
 
-    private static T Ensure<T>(GameObject plane) where T : Component, new() => plane.GetComponent<T>() ?? plane.AddComponent<T>();
 }

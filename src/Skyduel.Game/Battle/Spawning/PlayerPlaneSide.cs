@@ -36,7 +36,7 @@ public sealed class PlayerPlaneSide : PlaneSide
 
     public override void FitCrew(GameObject plane, PlaneLoadout loadout, HostShot gun, PlaneHealth health, HostPlaneMover mover)
     {
-        var trigger = plane.GetComponent<PlayerShotInput>() ?? plane.AddComponent<PlayerShotInput>();
+        var trigger = plane.GetOrAddComponent<PlayerShotInput>();
         trigger.Init(_controls?.ShotButton);
         if (_controls != null && mover is PlayerPlaneMover player)
         {

@@ -73,8 +73,8 @@ public sealed class PlayerSkyDiverSpawner : HostSkyDiverSpawner
         entry.ObjectState = pilot.GetComponent<Network.SkyDiverState>() ?? pilot.AddComponent<Network.SkyDiverState>();
 
         var sideDirection = GameSession.Of(World).Setup.IsLinkedClient ? -1 : 1;
-        var mover = pilot.GetComponent<PlayerSkyDiverMover>() ?? pilot.AddComponent<PlayerSkyDiverMover>();
-        var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
+        var mover = pilot.GetOrAddComponent<PlayerSkyDiverMover>();
+        var destroyer = pilot.GetOrAddComponent<SkyDiverDestroyer>();
         destroyer.Init(CharacterType.Player);
         entry.Destroyer = destroyer;
 

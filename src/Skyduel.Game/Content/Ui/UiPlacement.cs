@@ -78,5 +78,5 @@ internal static class UiPlacement
         component.GetComponent<UiRect>() ?? throw new InvalidOperationException($"'{component.GameObject.Name}' has no UiRect to place.");
 
     private static UiLayoutElement Element(Component component) =>
-        component.GetComponent<UiLayoutElement>() ?? component.GameObject.AddComponent<UiLayoutElement>();
+        component.GameObject.GetOrAddComponent<UiLayoutElement>();
 }

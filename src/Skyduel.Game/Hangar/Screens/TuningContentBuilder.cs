@@ -116,7 +116,7 @@ internal static class TuningContentBuilder
         block.GameObject.SetActive(false);
 
         var parachuteButton = parachute.GameObject.AddComponent<UiButton>();
-        var focus = root.GetComponent<UiFocusGroup>() ?? root.AddComponent<UiFocusGroup>();
+        var focus = root.GetOrAddComponent<UiFocusGroup>();
         var items = new List<UiSelectable> { back, carousel.Root.GetComponent<Scroller>()! };
         foreach (var s in skills)
         {

@@ -95,9 +95,9 @@ public sealed class HelperAvatarPlaneSpawner : Behaviour
     {
         var world = plane.World;
         var healing = HealingEffect != null ? world.Instantiate(HealingEffect, plane.Transform.Position, 0f, plane.Transform) : null;
-        Ensure<ObjectData>(plane);
-        Ensure<RemoteObjectMover>(plane);
-        var copyHealth = Ensure<HelperPlaneHealth>(plane);
+        plane.GetOrAddComponent<ObjectData>();
+        plane.GetOrAddComponent<RemoteObjectMover>();
+        var copyHealth = plane.GetOrAddComponent<HelperPlaneHealth>();
         copyHealth.IsCopy = true;
         copyHealth.Init(healing?.GetComponent<ParticleEmitter>());
 
@@ -107,8 +107,8 @@ public sealed class HelperAvatarPlaneSpawner : Behaviour
             hostGun.Enabled = false;
         }
 
-        Ensure<AvatarShot>(plane);
-        Ensure<SingleAvatarShot>(plane);
+        plane.GetOrAddComponent<AvatarShot>();
+        plane.GetOrAddComponent<SingleAvatarShot>();
         BulletEffectsFitter.Build(Fit(plane));
     }
 
@@ -117,15 +117,15 @@ public sealed class HelperAvatarPlaneSpawner : Behaviour
         var session = GameSession.Of(plane.World);
         plane.Transform.LocalScale = _side.Scale;
         var entry = session.Objects.AddAvatarObject(plane, _pendingId);
-        var health = Ensure<HelperPlaneHealth>(plane);
+        var health = plane.GetOrAddComponent<HelperPlaneHealth>();
         health.CharacterType = CharacterType.HelperPlane;
         health.Armor = HelperPlaneHealth.HELPER_ARMOR;
-        entry.Mover = Ensure<RemoteObjectMover>(plane);
+        entry.Mover = plane.GetOrAddComponent<RemoteObjectMover>();
         entry.Destroyer = health;
         entry.ObjectState = null;
 
         // The drawn bullets fly as fast as the helper's real ones.
-        Ensure<AvatarShot>(plane).Init(_pendingId, _side.SideDirection, HelperHostPlaneSpawner.BULLET_SPEED);
+        plane.GetOrAddComponent<AvatarShot>().Init(_pendingId, _side.SideDirection, HelperHostPlaneSpawner.BULLET_SPEED);
         BulletEffectsFitter.Fit(Fit(plane) with { Id = _pendingId, Health = health });
     }
 
@@ -135,5 +135,4 @@ public sealed class HelperAvatarPlaneSpawner : Behaviour
         return new PlaneFit(plane, CharacterType.HelperPlane, session.Player, session.Enemy, PartTemplates.Of(plane.World));
     }
 
-    private static T Ensure<T>(GameObject plane) where T : Component, new() => plane.GetComponent<T>() ?? plane.AddComponent<T>();
 }

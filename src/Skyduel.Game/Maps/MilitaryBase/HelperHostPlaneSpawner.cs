@@ -151,14 +151,14 @@ public sealed class HelperHostPlaneSpawner : Behaviour
     {
         var world = plane.World;
         var healing = HealingEffect != null ? world.Instantiate(HealingEffect, plane.Transform.Position, 0f, plane.Transform) : null;
-        Ensure<ObjectData>(plane);
-        Ensure<PlaneState>(plane);
-        Ensure<HostShot>(plane);
-        Ensure<HelperPlaneHealth>(plane).Init(healing?.GetComponent<ParticleEmitter>());
+        plane.GetOrAddComponent<ObjectData>();
+        plane.GetOrAddComponent<PlaneState>();
+        plane.GetOrAddComponent<HostShot>();
+        plane.GetOrAddComponent<HelperPlaneHealth>().Init(healing?.GetComponent<ParticleEmitter>());
 
         // The pilot before the mover, so the frame's heading is set before the plane moves.
-        Ensure<HelperPlaneAI>(plane);
-        Ensure<HelperPlaneMover>(plane);
+        plane.GetOrAddComponent<HelperPlaneAI>();
+        plane.GetOrAddComponent<HelperPlaneMover>();
         BulletEffectsFitter.Build(Fit(plane));
     }
 
@@ -169,21 +169,21 @@ public sealed class HelperHostPlaneSpawner : Behaviour
         plane.Transform.LocalScale = _side.Scale;
         var entry = session.Objects.AddHostObject(plane);
         var id = entry.Id;
-        var health = Ensure<HelperPlaneHealth>(plane);
+        var health = plane.GetOrAddComponent<HelperPlaneHealth>();
         health.CharacterType = CharacterType.HelperPlane;
         health.Armor = HelperPlaneHealth.HELPER_ARMOR;
         entry.Destroyer = health;
-        entry.ObjectState = Ensure<PlaneState>(plane);
+        entry.ObjectState = plane.GetOrAddComponent<PlaneState>();
 
-        var gun = Ensure<HostShot>(plane);
+        var gun = plane.GetOrAddComponent<HostShot>();
         gun.Init(id, _side.SideDirection, BULLET_SPEED, DAMAGE, COOLDOWN);
 
         // It flies like the player's plane, whichever side it helps.
         var player = session.Player;
-        var mover = Ensure<HelperPlaneMover>(plane);
+        var mover = plane.GetOrAddComponent<HelperPlaneMover>();
         mover.Init(_side.SideDirection);
         mover.SetPlaneData(player.Acceleration, player.MinSpeed, player.MaxSpeed, player.MaxFallSpeed, player.RotationSpeed);
-        Ensure<HelperPlaneAI>(plane).Init(gun, _side.MainType);
+        plane.GetOrAddComponent<HelperPlaneAI>().Init(gun, _side.MainType);
 
         DataSender.SendEvent(MessageType.Create, ObjectType.HelperPlane, id);
         BulletEffectsFitter.Fit(Fit(plane) with { Id = id, Gun = gun, Health = health, Mover = mover });
@@ -195,5 +195,4 @@ public sealed class HelperHostPlaneSpawner : Behaviour
         return new PlaneFit(plane, CharacterType.HelperPlane, session.Player, session.Enemy, PartTemplates.Of(plane.World));
     }
 
-    private static T Ensure<T>(GameObject plane) where T : Component, new() => plane.GetComponent<T>() ?? plane.AddComponent<T>();
 }

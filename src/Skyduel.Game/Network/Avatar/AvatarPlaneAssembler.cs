@@ -21,9 +21,9 @@ public sealed class AvatarPlaneAssembler
         var world = plane.World;
         var session = GameSession.Of(world);
         var healing = _healingEffect != null ? world.Instantiate(_healingEffect, plane.Transform.Position, 0f, plane.Transform) : null;
-        Ensure<ObjectData>(plane);
-        Ensure<RemoteObjectMover>(plane);
-        Ensure<AvatarPlaneHealth>(plane).Init(healing?.GetComponent<ParticleEmitter>());
+        plane.GetOrAddComponent<ObjectData>();
+        plane.GetOrAddComponent<RemoteObjectMover>();
+        plane.GetOrAddComponent<AvatarPlaneHealth>().Init(healing?.GetComponent<ParticleEmitter>());
 
         // The template's own gun is for planes flown here; the copy only draws what its owner fires.
         if (plane.GetComponent<HostShot>() is { } hostGun)
@@ -31,16 +31,16 @@ public sealed class AvatarPlaneAssembler
             hostGun.Enabled = false;
         }
 
-        Ensure<AvatarShot>(plane);
-        Ensure<SingleAvatarShot>(plane);
+        plane.GetOrAddComponent<AvatarShot>();
+        plane.GetOrAddComponent<SingleAvatarShot>();
         if (session.Enemy.Ability == AbilityType.DoubleShot)
         {
-            Ensure<DoubleAvatarShot>(plane);
+            plane.GetOrAddComponent<DoubleAvatarShot>();
         }
 
         if (BulletEffectsFitter.Carries(session.Enemy, PartType.Invisibility))
         {
-            Ensure<AvatarInvisibilityEffect>(plane);
+            plane.GetOrAddComponent<AvatarInvisibilityEffect>();
         }
 
         PlanePartsAssembly.Build(Parts(plane));
@@ -56,14 +56,14 @@ public sealed class AvatarPlaneAssembler
         plane.Transform.LocalScale = scale;
 
         var entry = session.Objects.AddAvatarObject(plane, id);
-        var health = Ensure<AvatarPlaneHealth>(plane);
+        var health = plane.GetOrAddComponent<AvatarPlaneHealth>();
         health.CharacterType = CharacterType.Avatar;
         health.Armor = session.Enemy.Armor;
-        entry.Mover = Ensure<RemoteObjectMover>(plane);
+        entry.Mover = plane.GetOrAddComponent<RemoteObjectMover>();
         entry.Destroyer = health;
         entry.ObjectState = null;
 
-        Ensure<AvatarShot>(plane).Init(id, shotDirection, session.Player.BulletSpeed);
+        plane.GetOrAddComponent<AvatarShot>().Init(id, shotDirection, session.Player.BulletSpeed);
         plane.GetComponent<AvatarInvisibilityEffect>()?.Init(InvisibilityLevel(session.Enemy));
         PlanePartsAssembly.Fit(Parts(plane) with { Id = id, Health = health });
     }
@@ -78,5 +78,4 @@ public sealed class AvatarPlaneAssembler
         return new PlaneFit(plane, CharacterType.Avatar, session.Enemy, session.Player, PartTemplates.Of(plane.World));
     }
 
-    private static T Ensure<T>(GameObject plane) where T : Component, new() => plane.GetComponent<T>() ?? plane.AddComponent<T>();
 }

@@ -79,10 +79,10 @@ public sealed class AvatarShot : Behaviour, IReusable
     {
         if (EnemyPlaneData.Ability == AbilityType.DoubleShot)
         {
-            return GetComponent<DoubleAvatarShot>() ?? GameObject.AddComponent<DoubleAvatarShot>();
+            return GameObject.GetOrAddComponent<DoubleAvatarShot>();
         }
 
-        return GetComponent<SingleAvatarShot>() ?? GameObject.AddComponent<SingleAvatarShot>();
+        return GameObject.GetOrAddComponent<SingleAvatarShot>();
     }
 
     private void AllowShot(int life)

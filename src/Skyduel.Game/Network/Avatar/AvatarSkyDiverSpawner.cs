@@ -95,10 +95,10 @@ public sealed class AvatarSkyDiverSpawner : SkyDiverSpawner
     private void FitSkyDiver(GameObject pilot)
     {
         var entry = GameSession.Of(World).Objects.AddAvatarObject(pilot, _pendingId);
-        var destroyer = pilot.GetComponent<SkyDiverDestroyer>() ?? pilot.AddComponent<SkyDiverDestroyer>();
+        var destroyer = pilot.GetOrAddComponent<SkyDiverDestroyer>();
         destroyer.Init(CharacterType.Avatar);
         entry.Destroyer = destroyer;
-        entry.Mover = pilot.GetComponent<AvatarSkyDiverMover>() ?? pilot.AddComponent<AvatarSkyDiverMover>();
+        entry.Mover = pilot.GetOrAddComponent<AvatarSkyDiverMover>();
         entry.ObjectState = null;
     }
 

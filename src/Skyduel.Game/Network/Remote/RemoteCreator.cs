@@ -108,7 +108,7 @@ public sealed class RemoteCreator : Behaviour, IRemoteHandler
         {
             var flash = World.Instantiate(taran, Vector3.Zero, 0f, Transform);
             flash.SetActive(false);
-            _taranFlash = flash.GetComponent<TaranFlash>() ?? flash.AddComponent<TaranFlash>();
+            _taranFlash = flash.GetOrAddComponent<TaranFlash>();
         }
     }
 
@@ -174,7 +174,7 @@ public sealed class RemoteCreator : Behaviour, IRemoteHandler
             return;
         }
 
-        var frost = plane.GetComponent<RemoteFrost>() ?? plane.AddComponent<RemoteFrost>();
+        var frost = plane.GetOrAddComponent<RemoteFrost>();
         frost.Freeze(BulletEffectsFitter.PartLevel(GameSession.Of(World).Enemy, PartType.FreezingBullet));
     }
 
@@ -194,8 +194,8 @@ public sealed class RemoteCreator : Behaviour, IRemoteHandler
 
     private static void AssembleMissile(GameObject missile)
     {
-        _ = missile.GetComponent<ObjectData>() ?? missile.AddComponent<ObjectData>();
-        _ = missile.GetComponent<MissileDestroyer>() ?? missile.AddComponent<MissileDestroyer>();
-        _ = missile.GetComponent<MissileRemoteMover>() ?? missile.AddComponent<MissileRemoteMover>();
+        missile.GetOrAddComponent<ObjectData>();
+        missile.GetOrAddComponent<MissileDestroyer>();
+        missile.GetOrAddComponent<MissileRemoteMover>();
     }
 }

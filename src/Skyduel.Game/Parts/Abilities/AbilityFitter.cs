@@ -21,16 +21,16 @@ public static class AbilityFitter
         switch (fit.Own.Ability)
         {
             case AbilityType.AutoHealing:
-                Ensure<AutoHealing>(plane);
+                plane.GetOrAddComponent<AutoHealing>();
                 break;
             case AbilityType.Vampirism:
-                Ensure<Vampirism>(plane).Prepare(fit.Templates.HealthTrail);
+                plane.GetOrAddComponent<Vampirism>().Prepare(fit.Templates.HealthTrail);
                 break;
             case AbilityType.Taran:
-                Ensure<Taran>(plane).Prepare(fit.Templates.TaranEffect);
+                plane.GetOrAddComponent<Taran>().Prepare(fit.Templates.TaranEffect);
                 break;
             case AbilityType.AutoTurret:
-                Ensure<AutoTurret>(plane).Prepare(fit.Templates.AutoTurret);
+                plane.GetOrAddComponent<AutoTurret>().Prepare(fit.Templates.AutoTurret);
                 break;
         }
     }
@@ -47,17 +47,17 @@ public static class AbilityFitter
         switch (fit.Own.Ability)
         {
             case AbilityType.AutoHealing:
-                Ensure<AutoHealing>(plane).Init(fit.Health, LevelTable.At(AutohealingDescription.IncreasingHealth, level), fit.Id);
+                plane.GetOrAddComponent<AutoHealing>().Init(fit.Health, LevelTable.At(AutohealingDescription.IncreasingHealth, level), fit.Id);
                 break;
             case AbilityType.Vampirism:
-                Ensure<Vampirism>(plane).Init(fit.Health, fit.Side, fit.Templates.HealthTrail, fit.Id, LevelTable.At(VampirismDescription.StolenHealth, level));
+                plane.GetOrAddComponent<Vampirism>().Init(fit.Health, fit.Side, fit.Templates.HealthTrail, fit.Id, LevelTable.At(VampirismDescription.StolenHealth, level));
                 break;
             case AbilityType.Taran:
-                Ensure<Taran>(plane).Init(LevelTable.At(TaranDescription.Damage, level), fit.Templates.TaranEffect);
+                plane.GetOrAddComponent<Taran>().Init(LevelTable.At(TaranDescription.Damage, level), fit.Templates.TaranEffect);
                 break;
             case AbilityType.AutoTurret:
                 var direction = fit.Gun?.Direction ?? 1;
-                Ensure<AutoTurret>(plane).Init(fit.Id, direction, fit.Own.BulletSpeed, fit.Own.Damage, LevelTable.At(AutoTurretDescription.Distance, level));
+                plane.GetOrAddComponent<AutoTurret>().Init(fit.Id, direction, fit.Own.BulletSpeed, fit.Own.Damage, LevelTable.At(AutoTurretDescription.Distance, level));
                 break;
         }
     }
@@ -66,5 +66,4 @@ public static class AbilityFitter
     private static bool HasAbility(in PlaneFit fit) =>
         fit.Side != CharacterType.HelperPlane && (fit.Side != CharacterType.Avatar || fit.Own.Ability == AbilityType.Vampirism);
 
-    private static T Ensure<T>(GameObject plane) where T : Component, new() => plane.GetComponent<T>() ?? plane.AddComponent<T>();
 }

@@ -69,7 +69,7 @@ public sealed class AutoTurret : Behaviour
         _restLeft = 0f;
         _flashLeft = 0f;
         Shots = 0;
-        _currentShotVariant = GetComponent<SingleHostShot>() ?? GameObject.AddComponent<SingleHostShot>();
+        _currentShotVariant = GameObject.GetOrAddComponent<SingleHostShot>();
         _muzzleFlash = Transform.Find(TURRET_NAME)?.Find(FLASH_NAME)?.GameObject;
         _muzzleFlash?.SetActive(false);
     }

@@ -42,7 +42,7 @@ public sealed class Taran : Behaviour
 
         var obj = World.Instantiate(taranEffect, Vector3.Zero, 0f, null);
         obj.SetActive(false);
-        _flash = obj.GetComponent<TaranFlash>() ?? obj.AddComponent<TaranFlash>();
+        _flash = obj.GetOrAddComponent<TaranFlash>();
     }
 
     /// <summary>Every life: the damage of a ram; rams are allowed again.</summary>

@@ -52,7 +52,7 @@ public sealed class Vampirism : Behaviour
         {
             var obj = World.Instantiate(healthTrail, Vector3.Zero, 0f, null);
             obj.SetActive(false);
-            _trails.Add(obj.GetComponent<HealthTrail>() ?? obj.AddComponent<HealthTrail>());
+            _trails.Add(obj.GetOrAddComponent<HealthTrail>());
         }
     }
 

@@ -63,7 +63,7 @@ public sealed class Missile : Behaviour, IHit, IReusable
         var scale = t.LocalScale;
         t.LocalScale = new Vector2(scale.X * -_sideDirection, scale.Y);
         _previousPosition = t.Position2D;
-        _destroyer ??= GetComponent<MissileDestroyer>() ?? GameObject.AddComponent<MissileDestroyer>();
+        _destroyer ??= GameObject.GetOrAddComponent<MissileDestroyer>();
         _flying = true;
         GameObject.SetActive(true);
     }

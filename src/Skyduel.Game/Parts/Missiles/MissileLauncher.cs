@@ -51,17 +51,9 @@ public sealed class MissileLauncher
 
     private static void Assemble(GameObject missile)
     {
-        Ensure<ObjectData>(missile);
-        Ensure<MissileDestroyer>(missile);
-        Ensure<MissileState>(missile);
-        Ensure<Missile>(missile);
-    }
-
-    private static void Ensure<T>(GameObject obj) where T : Component, new()
-    {
-        if (obj.GetComponent<T>() == null)
-        {
-            obj.AddComponent<T>();
-        }
+        missile.GetOrAddComponent<ObjectData>();
+        missile.GetOrAddComponent<MissileDestroyer>();
+        missile.GetOrAddComponent<MissileState>();
+        missile.GetOrAddComponent<Missile>();
     }
 }

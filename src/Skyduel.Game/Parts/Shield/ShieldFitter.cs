@@ -52,7 +52,7 @@ public static class ShieldFitter
         var obj = plane.World.Instantiate(template, Vector3.Zero, 0f, plane.Transform);
         obj.Transform.LocalPosition = Vector3.Zero;
         obj.Transform.LocalRotation = 0f;
-        var shield = obj.GetComponent<ForceFieldEffect>() ?? obj.AddComponent<ForceFieldEffect>();
+        var shield = obj.GetOrAddComponent<ForceFieldEffect>();
         shield.Deactivate();
         return shield;
     }

@@ -30,7 +30,7 @@ public static class TeleportFitter
 
         var obj = plane.World.Instantiate(template, Vector3.Zero, 0f, plane.Transform);
         obj.Transform.LocalPosition = Vector3.Zero;
-        return obj.GetComponent<TeleportFlash>() ?? obj.AddComponent<TeleportFlash>();
+        return obj.GetOrAddComponent<TeleportFlash>();
     }
 
     /// <summary>Where a teleport puts a plane at <paramref name="position"/>: mirrored about the map's centre line, z at 0.</summary>
